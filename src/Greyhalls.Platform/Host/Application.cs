@@ -1,0 +1,65 @@
+using Greyhalls.Platform.Diagnostics;
+
+namespace Greyhalls.Platform.Host;
+
+/// <summary>The application-wide settings and requests: platform, frame rate, quality, web addresses, quitting.</summary>
+public sealed class Application(IHostPlatform host, ILog log)
+{
+    public static readonly IReadOnlyList<string> QualityNames = ["Low", "Medium", "High"];
+
+    private int targetFrameRate = -1;
+    private int qualityLevel = QualityNames.Count - 1;
+    private bool xrOutput;
+
+    public DevicePlatform Platform => host.Platform;
+    public bool IsAndroid => host.Platform == DevicePlatform.Android;
+    public bool IsWebBrowser => host.Platform == DevicePlatform.WebBrowser;
+    public int ScreenRefreshRate => host.ScreenRefreshRate;
+
+    /// <summary>Frames per second to aim for; -1 means the host's default.</summary>
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            targetFrameRate = value;
+            host.ApplyTargetFrameRate(value);
+        }
+    }
+
+    /// <summary>Index into <see cref="QualityNames"/>; out-of-range values are brought to the nearest level.</summary>
+    public int QualityLevel
+    {
+        get => qualityLevel;
+        set
+        {
+            qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
+            host.ApplyQualityLevel(qualityLevel);
+        }
+    }
+
+    public bool XrOutputEnabled
+    {
+        get => xrOutput;
+        set
+        {
+            xrOutput = value;
+            host.SetXrOutput(value);
+        }
+    }
+
+    /// <summary>Asks the host to close the game; it does so after the current frame.</summary>
+    public void Quit() => host.Quit();
+
+    /// <summary>Opens a web address in the system's browser. Only absolute http and https addresses are passed on.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Warn($"refused to open '{address}': only http and https addresses are opened");
+            return false;
+        }
+        host.OpenAddress(uri);
+        return true;
+    }
+}

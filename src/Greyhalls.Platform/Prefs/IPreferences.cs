@@ -1,0 +1,17 @@
+namespace Greyhalls.Platform.Prefs;
+
+/// <summary>The persistent key-value store: int, float and string values; every read names its default.</summary>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes the values to permanent storage; a no-op when nothing changed.</summary>
+    void Flush();
+}

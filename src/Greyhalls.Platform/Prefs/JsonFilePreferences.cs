@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Greyhalls.Platform.Diagnostics;
+
+namespace Greyhalls.Platform.Prefs;
+
+/// <summary>
+/// The store kept in a JSON file. A flush writes a temporary file beside it, syncs it and renames it
+/// over the old one, so a crash leaves either the old store or the new one, never half of one.
+/// </summary>
+public sealed class JsonFilePreferences : MemoryPreferences
+{
+    private readonly string path;
+    private readonly string temporaryPath;
+    private readonly ILog log;
+
+    // False when an unreadable file could not be moved aside: writing would destroy it.
+    private readonly bool mayWrite = true;
+
+    // Set after a failed flush, so a slider flushing every change on a broken disk logs once, not every frame.
+    private bool flushFailing;
+
+    public JsonFilePreferences(string path, ILog log)
+    {
+        this.path = path;
+        temporaryPath = path + ".tmp";
+        this.log = log;
+        // A leftover temporary file is an unfinished flush; the last renamed store is the real one.
+        if (File.Exists(path))
+            mayWrite = Load();
+    }
+
+    public override void Flush()
+    {
+        if (!IsDirty || !mayWrite)
+            return;
+        try
+        {
+            Write(PreferenceFileFormat.Serialize(Values));
+            base.Flush();
+            flushFailing = false;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            if (!flushFailing)
+                log.Warn($"preferences could not be saved to {path} ({e.Message}); keeping them in memory");
+            flushFailing = true;
+        }
+    }
+
+    private bool Load()
+    {
+        try
+        {
+            Restore(PreferenceFileFormat.Parse(File.ReadAllBytes(path)));
+            return true;
+        }
+        catch (Exception e) when (e is JsonException || IsFileSystemFailure(e))
+        {
+            return SetAside(e.Message);
+        }
+    }
+
+    private bool SetAside(string reason)
+    {
+        var keptAt = FreeCorruptName();
+        try
+        {
+            File.Move(path, keptAt, overwrite: false);
+            log.Warn($"preferences file {path} unreadable ({reason}); kept as {keptAt}, starting empty");
+            return true;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            log.Warn($"preferences file {path} unreadable ({reason}) and could not be moved aside ({e.Message}); " +
+                "starting empty and leaving it untouched");
+            return false;
+        }
+    }
+
+    private string FreeCorruptName()
+    {
+        var n = 1;
+        while (File.Exists($"{path}.corrupt-{n}") || Directory.Exists($"{path}.corrupt-{n}"))
+            n++;
+        return $"{path}.corrupt-{n}";
+    }
+
+    private void Write(byte[] bytes)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null)
+            Directory.CreateDirectory(directory);
+        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporaryPath, path, overwrite: true);
+    }
+
+    private static bool IsFileSystemFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+}

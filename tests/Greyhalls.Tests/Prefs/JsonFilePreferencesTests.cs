@@ -1,0 +1,188 @@
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Prefs;
+
+namespace Greyhalls.Tests.Prefs;
+
+public sealed class JsonFilePreferencesTests : IDisposable
+{
+    private const string GoodStore = """{ "ints": { "Difficulty": 3 }, "floats": { "MirunMusic": 0.25 } }""";
+
+    private readonly TempDirectory dir = new();
+    private readonly MemoryLog log = new();
+    private readonly string path;
+
+    public JsonFilePreferencesTests() => path = dir.File("prefs.json");
+
+    public void Dispose() => dir.Dispose();
+
+    private JsonFilePreferences Open(string? at = null) => new(at ?? path, log);
+
+    public static readonly TheoryData<float> ExactFloats =
+    [
+        0.1f, 1f / 3f, 0.7f, -0f, float.Epsilon, float.MaxValue, float.MinValue,
+        float.NaN, float.PositiveInfinity, float.NegativeInfinity,
+    ];
+
+    [Theory]
+    [MemberData(nameof(ExactFloats))]
+    public void floats_come_back_bit_for_bit(float value)
+    {
+        var prefs = Open();
+        prefs.SetFloat("f", value);
+        prefs.Flush();
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(Open().GetFloat("f")));
+    }
+
+    [Fact]
+    public void every_type_survives_a_round_trip_and_keeps_its_type()
+    {
+        var nested = dir.File(Path.Combine("not", "yet", "there", "prefs.json"));
+        var prefs = Open(nested);
+        prefs.SetInt("max", int.MaxValue);
+        prefs.SetInt("min", int.MinValue);
+        prefs.SetFloat("whole", 1f);
+        prefs.SetString("empty", "");
+        prefs.SetString("text", "夜 \"quoted\"\n\\ {\"day\":3}");
+        prefs.Flush();
+
+        var reopened = Open(nested);
+
+        Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.Equal(int.MinValue, reopened.GetInt("min"));
+        Assert.Equal(-1f, reopened.GetFloat("max", -1f));
+        Assert.Equal(1f, reopened.GetFloat("whole"));
+        Assert.Equal(-1, reopened.GetInt("whole", -1));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("夜 \"quoted\"\n\\ {\"day\":3}", reopened.GetString("text"));
+        Assert.False(reopened.IsDirty);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void flush_writes_nothing_when_nothing_changed()
+    {
+        File.WriteAllText(path, GoodStore);
+        var prefs = Open();
+        File.WriteAllText(path, "changed behind the store's back");
+
+        prefs.Flush();
+        prefs.SetInt("Difficulty", 3);
+        prefs.Flush();
+        File.WriteAllText(path, "changed again");
+        prefs.Flush();
+
+        Assert.Equal("changed again", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void delete_all_is_saved_as_an_empty_store()
+    {
+        File.WriteAllText(path, GoodStore);
+        var prefs = Open();
+
+        prefs.DeleteAll();
+        prefs.Flush();
+
+        var reopened = Open();
+        Assert.False(reopened.HasKey("Difficulty"));
+        Assert.False(reopened.HasKey("MirunMusic"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void a_crash_before_the_rename_leaves_the_old_store_readable()
+    {
+        File.WriteAllText(path, GoodStore);
+        File.WriteAllText(path + ".tmp", """{ "ints": { "Difficul""");
+
+        var prefs = Open();
+
+        Assert.Equal(3, prefs.GetInt("Difficulty"));
+        Assert.Equal(0.25f, prefs.GetFloat("MirunMusic"));
+        Assert.Empty(log.Lines);
+
+        prefs.SetInt("Difficulty", 4);
+        prefs.Flush();
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(4, Open().GetInt("Difficulty"));
+    }
+
+    public static readonly TheoryData<string> CorruptStores =
+    [
+        "",
+        "\u0000\u00ff garbage",
+        """{ "ints": { "Difficulty": 3 """,
+        "null",
+        "[1, 2]",
+        """{ "ints": { "Difficulty": "3" } }""",
+        """{ "ints": { "Difficulty": 2.5 } }""",
+        """{ "floats": { "MirunMusic": "loud" } }""",
+        """{ "strings": { "NewsKey": null } }""",
+        """{ "ints": { "Quality": 1 }, "floats": { "Quality": 1.5 } }""",
+    ];
+
+    [Theory]
+    [MemberData(nameof(CorruptStores))]
+    public void a_corrupt_file_is_kept_aside_untouched_and_the_store_starts_empty(string contents)
+    {
+        File.WriteAllText(path, contents);
+        var original = File.ReadAllBytes(path);
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("Difficulty") || prefs.HasKey("MirunMusic") || prefs.HasKey("NewsKey") || prefs.HasKey("Quality"));
+        Assert.Equal(original, File.ReadAllBytes(path + ".corrupt-1"));
+        Assert.False(File.Exists(path));
+        Assert.Contains(path + ".corrupt-1", Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void a_second_corruption_is_kept_beside_the_first()
+    {
+        File.WriteAllText(path, "first");
+        Open().Flush();
+        File.WriteAllText(path, "second");
+
+        var prefs = Open();
+        prefs.SetInt("Difficulty", 2);
+        prefs.Flush();
+
+        Assert.Equal("first", File.ReadAllText(path + ".corrupt-1"));
+        Assert.Equal("second", File.ReadAllText(path + ".corrupt-2"));
+        Assert.Equal(2, Open().GetInt("Difficulty"));
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    // Tests run as root, where read-only folders still take writes, so something already on the path blocks the write.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_failed_flush_logs_once_keeps_the_values_and_retries_later(bool parentIsAFile)
+    {
+        var blocker = parentIsAFile ? dir.File("blocker") : path;
+        var target = parentIsAFile ? Path.Combine(blocker, "prefs.json") : path;
+        if (parentIsAFile)
+            File.WriteAllText(blocker, "");
+        else
+            Directory.CreateDirectory(blocker);
+        var prefs = Open(target);
+        prefs.SetFloat("MirunSound", 0.5f);
+
+        prefs.Flush();
+        prefs.Flush();
+
+        Assert.Single(log.Lines);
+        Assert.True(prefs.IsDirty);
+        Assert.Equal(0.5f, prefs.GetFloat("MirunSound"));
+
+        if (parentIsAFile)
+            File.Delete(blocker);
+        else
+            Directory.Delete(blocker);
+        prefs.Flush();
+
+        Assert.False(prefs.IsDirty);
+        Assert.Equal(0.5f, Open(target).GetFloat("MirunSound"));
+    }
+}
