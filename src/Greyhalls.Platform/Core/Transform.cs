@@ -24,8 +24,8 @@ public sealed class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => EulerAngles.FromRotation(localRotation);
-        set => localRotation = EulerAngles.ToRotation(value);
+        get => Mathematics.EulerAngles.FromRotation(localRotation);
+        set => localRotation = Mathematics.EulerAngles.ToRotation(value);
     }
 
     public Vector3 Position

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Greyhalls.Platform.Input;
+
+/// <summary>
+/// What the player's devices did this frame. The host writes it before each tick; edges (pressed, released,
+/// typed text, motion) last one frame and are cleared when the frame ends.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<PointerButton>().Length;
+
+    private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] keysPressed = new bool[KeyCount];
+    private readonly bool[] buttonsDown = new bool[ButtonCount];
+    private readonly bool[] buttonsPressed = new bool[ButtonCount];
+    private readonly bool[] buttonsReleased = new bool[ButtonCount];
+    private readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>The pointer in window pixels, origin top left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Pointer motion this frame in window pixels; also reported while the pointer is locked.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>The window's size in pixels, which the canvas scales to.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    public bool HasFocus { get; set; } = true;
+
+    public string TypedText => typed.ToString();
+    public bool AnyTypedText => typed.Length > 0;
+
+    public bool IsDown(Key key) => keysDown[(int)key];
+    public bool WasPressed(Key key) => keysPressed[(int)key];
+    public bool IsDown(PointerButton button) => buttonsDown[(int)button];
+    public bool WasPressed(PointerButton button) => buttonsPressed[(int)button];
+    public bool WasReleased(PointerButton button) => buttonsReleased[(int)button];
+
+    /// <summary>Records a key going down (pressed is set only on the change) or up.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (down && !keysDown[(int)key])
+            keysPressed[(int)key] = true;
+        keysDown[(int)key] = down;
+    }
+
+    /// <summary>A key press with no lasting hold, as from a key repeat.</summary>
+    public void PressKey(Key key) => keysPressed[(int)key] = true;
+
+    public void SetButton(PointerButton button, bool down)
+    {
+        var index = (int)button;
+        if (down && !buttonsDown[index])
+            buttonsPressed[index] = true;
+        else if (!down && buttonsDown[index])
+            buttonsReleased[index] = true;
+        buttonsDown[index] = down;
+    }
+
+    public void AddPointerDelta(Vector2 delta) => PointerDelta += delta;
+
+    public void Type(char character) => typed.Append(character);
+
+    public void Type(string text) => typed.Append(text);
+
+    /// <summary>Marks a pressed key as handled so nothing later in the frame acts on it again.</summary>
+    public void Consume(Key key) => keysPressed[(int)key] = false;
+
+    public void Consume(PointerButton button) => buttonsPressed[(int)button] = false;
+
+    internal void EndFrame()
+    {
+        Array.Clear(keysPressed);
+        Array.Clear(buttonsPressed);
+        Array.Clear(buttonsReleased);
+        typed.Clear();
+        PointerDelta = Vector2.Zero;
+    }
+}

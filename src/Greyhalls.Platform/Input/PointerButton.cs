@@ -1,0 +1,8 @@
+namespace Greyhalls.Platform.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

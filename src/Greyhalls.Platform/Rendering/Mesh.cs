@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Greyhalls.Platform.Rendering;
+
+/// <summary>Triangles with normals and texture coordinates, in the owner's local space. Never changed once made.</summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
+    {
+        if (normals.Length != positions.Length || uvs.Length != positions.Length)
+            throw new ArgumentException($"Mesh '{name}' needs one normal and one uv per position.");
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"Mesh '{name}' has {indices.Length} indices, not whole triangles.");
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+        Bounds = Bounds.Enclosing(positions);
+    }
+
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] Uvs { get; }
+    public int[] Indices { get; }
+    public Bounds Bounds { get; }
+
+    public int TriangleCount => Indices.Length / 3;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Greyhalls.Platform.Core;
+
+namespace Greyhalls.Platform.Rendering;
+
+/// <summary>Draws a mesh at its object's transform with a colour and an optional texture.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public Texture? Texture { get; set; }
+
+    /// <summary>Lit by nothing: drawn at full colour through the darkness (lamps, glowing doorways).</summary>
+    public bool Emissive { get; set; }
+
+    /// <summary>Whether the main camera saw it this frame; worked out by the engine after the late updates.</summary>
+    public bool IsVisible { get; internal set; } = true;
+
+    public bool ShouldDraw => Mesh is not null && IsActiveAndEnabled;
+
+    public Matrix4x4 LocalToWorld =>
+        Matrix4x4.CreateScale(Transform.LossyScale) *
+        Matrix4x4.CreateFromQuaternion(Transform.Rotation) *
+        Matrix4x4.CreateTranslation(Transform.Position);
+
+    public Bounds WorldBounds => Mesh is null ? default : Mesh.Bounds.Transformed(LocalToWorld);
+}

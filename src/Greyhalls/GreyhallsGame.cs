@@ -1,0 +1,15 @@
+using Greyhalls.Platform;
+using Greyhalls.Scenes;
+
+namespace Greyhalls;
+
+/// <summary>The game as a whole: which scenes exist and which one a start without arguments opens.</summary>
+public static class GreyhallsGame
+{
+    public const string FirstScene = TestScene.Name;
+
+    public static void RegisterScenes(Engine engine)
+    {
+        engine.Scenes.Register(TestScene.Name, TestScene.Build);
+    }
+}
