@@ -2,6 +2,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Input;
+using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Routines;
@@ -32,6 +33,7 @@ public sealed class Engine
         Host = options.Host ?? new HeadlessHost();
         Clock = options.Clock ?? new SystemClock();
         Random = new GameRandom(options.Seed);
+        Language = options.Language;
         Lifecycle = new Lifecycle(Log, options.RethrowExceptions);
         Routines = new RoutineScheduler(Time, Log, options.RethrowExceptions);
         Scenes = new SceneManager(this, Log);
@@ -47,6 +49,9 @@ public sealed class Engine
     public IHostPlatform Host { get; }
     public IClock Clock { get; }
     public GameRandom Random { get; }
+
+    /// <summary>The language every visible text is chosen by; fixed for the run.</summary>
+    public Language Language { get; }
     public Application Application { get; }
     public PointerCursor Cursor { get; }
     public RenderSettings RenderSettings { get; } = new();

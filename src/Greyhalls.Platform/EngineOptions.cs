@@ -1,5 +1,6 @@
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
+using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Services;
 
@@ -13,6 +14,7 @@ public sealed class EngineOptions
     public IHostPlatform? Host { get; init; }
     public IClock? Clock { get; init; }
     public int Seed { get; init; }
+    public Language Language { get; init; } = Language.English;
 
     /// <summary>Lets exceptions from game code escape the tick (tests) instead of logging them (players).</summary>
     public bool RethrowExceptions { get; init; }
