@@ -63,7 +63,7 @@ public sealed class Engine
         {
             foreach (var sceneObject in Objects)
             {
-                if (sceneObject.Tag != Camera.MainCameraTag || sceneObject.DestroyRequested || !sceneObject.ActiveInHierarchy)
+                if (sceneObject.Tag != Camera.MainCameraTag || !sceneObject.ActiveInHierarchy)
                     continue;
                 var camera = sceneObject.GetComponent<Camera>();
                 if (camera is not null && camera.Enabled)
@@ -144,7 +144,7 @@ public sealed class Engine
     {
         foreach (var sceneObject in Objects)
         {
-            if (sceneObject.Tag == tag && !sceneObject.DestroyRequested && sceneObject.ActiveInHierarchy)
+            if (sceneObject.Tag == tag && sceneObject.ActiveInHierarchy)
                 return sceneObject;
         }
         return null;
@@ -156,7 +156,7 @@ public sealed class Engine
         var found = new List<SceneObject>();
         foreach (var sceneObject in Objects)
         {
-            if (sceneObject.Tag == tag && !sceneObject.DestroyRequested && sceneObject.ActiveInHierarchy)
+            if (sceneObject.Tag == tag && sceneObject.ActiveInHierarchy)
                 found.Add(sceneObject);
         }
         return found;
@@ -169,7 +169,7 @@ public sealed class Engine
         var rootName = slash < 0 ? path : path[..slash];
         foreach (var sceneObject in Objects)
         {
-            if (sceneObject.Transform.Parent is not null || sceneObject.Name != rootName || sceneObject.DestroyRequested)
+            if (sceneObject.Transform.Parent is not null || sceneObject.Name != rootName)
                 continue;
             var found = slash < 0 ? sceneObject.Transform : sceneObject.Transform.Find(path[(slash + 1)..]);
             if (found is not null && found.Object.ActiveInHierarchy)
@@ -184,7 +184,7 @@ public sealed class Engine
         var found = new List<T>();
         foreach (var sceneObject in Objects)
         {
-            if (sceneObject.DestroyRequested || !sceneObject.ActiveInHierarchy)
+            if (!sceneObject.ActiveInHierarchy)
                 continue;
             foreach (var component in sceneObject.Components)
             {

@@ -15,17 +15,28 @@ public abstract class Behaviour : Component
     internal bool EnableCalled { get; set; }
     internal bool QueuedForStart { get; set; }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>A named message sent to this behaviour's object (see <see cref="SceneObject.SendMessage"/>).</summary>
-    protected internal virtual void OnMessage(string message) { }
+    protected virtual void OnMessage(string message) { }
+
+    // The engine's entry points: the callbacks stay protected so game code overrides them the same way in any assembly.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnMessage(string message) => OnMessage(message);
 
     /// <summary>Starts a step routine: its first step runs now, inside this call.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> body)

@@ -100,7 +100,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
             if (behaviour.Started || !behaviour.EnableCalled)
                 continue;
             behaviour.Started = true;
-            Invoke(behaviour, static b => b.Start());
+            Invoke(behaviour, static b => b.CallStart());
         }
         startQueue.Clear();
     }
@@ -112,7 +112,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
         {
             var behaviour = behaviours[i];
             if (behaviour.Started && behaviour.EnableCalled)
-                Invoke(behaviour, static b => b.Update());
+                Invoke(behaviour, static b => b.CallUpdate());
         }
     }
 
@@ -123,7 +123,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
         {
             var behaviour = behaviours[i];
             if (behaviour.Started && behaviour.EnableCalled)
-                Invoke(behaviour, static b => b.FixedUpdate());
+                Invoke(behaviour, static b => b.CallFixedUpdate());
         }
     }
 
@@ -134,7 +134,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
         {
             var behaviour = behaviours[i];
             if (behaviour.Started && behaviour.EnableCalled)
-                Invoke(behaviour, static b => b.LateUpdate());
+                Invoke(behaviour, static b => b.CallLateUpdate());
         }
     }
 
@@ -216,7 +216,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
         {
             component.Awakened = true;
             if (behaviour is not null)
-                Invoke(behaviour, static b => b.Awake());
+                Invoke(behaviour, static b => b.CallAwake());
             // Awake may have switched its own object off.
             wanted = IsWanted(component.Object) && !component.DestroyRequested;
         }
@@ -227,7 +227,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
         if (enable && !behaviour.EnableCalled)
         {
             behaviour.EnableCalled = true;
-            Invoke(behaviour, static b => b.OnEnable());
+            Invoke(behaviour, static b => b.CallOnEnable());
             if (!behaviour.Started && !behaviour.QueuedForStart)
             {
                 behaviour.QueuedForStart = true;
@@ -237,7 +237,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
         else if (!enable && behaviour.EnableCalled)
         {
             behaviour.EnableCalled = false;
-            Invoke(behaviour, static b => b.OnDisable());
+            Invoke(behaviour, static b => b.CallOnDisable());
         }
         if (!wanted)
             behaviour.StopAllRoutines();
@@ -270,7 +270,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
         {
             behaviour.StopAllRoutines();
             if (behaviour.Awakened)
-                Invoke(behaviour, static b => b.OnDestroy());
+                Invoke(behaviour, static b => b.CallOnDestroy());
         }
         component.OnDetached();
         component.IsDestroyed = true;

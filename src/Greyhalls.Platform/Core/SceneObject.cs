@@ -107,7 +107,7 @@ public sealed class SceneObject
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
-                Engine.Lifecycle.Invoke(behaviour, message, static (b, m) => b.OnMessage(m));
+                Engine.Lifecycle.Invoke(behaviour, message, static (b, m) => b.CallOnMessage(m));
         }
     }
 

@@ -1,0 +1,17 @@
+using Greyhalls.Platform;
+
+namespace Greyhalls.Tests.Core;
+
+/// <summary>Engines for tests: in-memory store, seeded, exceptions from game code fail the test.</summary>
+internal static class TestEngines
+{
+    public const float Frame = 1f / 60f;
+
+    public static Engine Create(int seed = 1) => new(new EngineOptions { Seed = seed, RethrowExceptions = true });
+
+    public static void Run(this Engine engine, int frames, float delta = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+            engine.Tick(delta);
+    }
+}
