@@ -3,12 +3,14 @@ using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Routines;
 using Greyhalls.Platform.Scenes;
 using Greyhalls.Platform.Services;
 using Greyhalls.Platform.Timing;
+using Greyhalls.Platform.Ui;
 
 namespace Greyhalls.Platform;
 
@@ -39,6 +41,10 @@ public sealed class Engine
         Scenes = new SceneManager(this, Log);
         Application = new Application(Host, Log);
         Cursor = new PointerCursor(Host);
+        Ui = new UiSystem(this, Log, options.RethrowExceptions);
+        AddSystem(Ui);
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
     }
 
     public GameTime Time { get; } = new();
@@ -55,6 +61,8 @@ public sealed class Engine
     public Application Application { get; }
     public PointerCursor Cursor { get; }
     public RenderSettings RenderSettings { get; } = new();
+    public UiSystem Ui { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The enabled camera on the first active object tagged "MainCamera", if any.</summary>
     public Camera? MainCamera

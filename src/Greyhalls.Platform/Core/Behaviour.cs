@@ -27,6 +27,9 @@ public abstract class Behaviour : Component
     /// <summary>A named message sent to this behaviour's object (see <see cref="SceneObject.SendMessage"/>).</summary>
     protected virtual void OnMessage(string message) { }
 
+    /// <summary>Another collider entered a trigger on this object, or this object's collider entered a trigger.</summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+
     // The engine's entry points: the callbacks stay protected so game code overrides them the same way in any assembly.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -37,6 +40,7 @@ public abstract class Behaviour : Component
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnMessage(string message) => OnMessage(message);
+    internal void CallOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
 
     /// <summary>Starts a step routine: its first step runs now, inside this call.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> body)
