@@ -45,6 +45,8 @@ public sealed class Engine
         AddSystem(Ui);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
+        Visibility = new VisibilitySystem(this);
+        AddSystem(Visibility);
     }
 
     public GameTime Time { get; } = new();
@@ -63,6 +65,7 @@ public sealed class Engine
     public RenderSettings RenderSettings { get; } = new();
     public UiSystem Ui { get; }
     public PhysicsWorld Physics { get; }
+    public VisibilitySystem Visibility { get; }
 
     /// <summary>The enabled camera on the first active object tagged "MainCamera", if any.</summary>
     public Camera? MainCamera

@@ -34,6 +34,10 @@ public sealed class PhysicsWorld : IEngineSystem
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>
         Cast(origin, direction, MathF.Max(radius, 0f), maxDistance, layerMask, out hit);
 
+    /// <summary>A ray cast against static geometry only (walls, floors), for what hides what.</summary>
+    public bool RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit) =>
+        Cast(origin, direction, 0f, maxDistance, layerMask, out hit, includeDynamic: false);
+
     /// <summary>Whether nothing solid on the mask stands between two points.</summary>
     public bool LineOfSight(Vector3 from, Vector3 to, int layerMask)
     {
@@ -147,7 +151,7 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    private bool Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, out RaycastHit hit)
+    private bool Cast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, out RaycastHit hit, bool includeDynamic = true)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f || !(maxDistance >= 0f))
@@ -186,10 +190,13 @@ public sealed class PhysicsWorld : IEngineSystem
             }
             return true;
         });
-        foreach (var collider in dynamics)
+        if (includeDynamic)
         {
-            if (!collider.IsTrigger)
-                state.Test(collider);
+            foreach (var collider in dynamics)
+            {
+                if (!collider.IsTrigger)
+                    state.Test(collider);
+            }
         }
         if (state.Found is null)
             return false;

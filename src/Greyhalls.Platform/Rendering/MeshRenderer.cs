@@ -13,8 +13,11 @@ public sealed class MeshRenderer : Component
     /// <summary>Lit by nothing: drawn at full colour through the darkness (lamps, glowing doorways).</summary>
     public bool Emissive { get; set; }
 
+    /// <summary>Level geometry: it hides things rather than being hidden, so only the view decides whether it is seen.</summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>Whether the main camera saw it this frame; worked out by the engine after the late updates.</summary>
-    public bool IsVisible { get; internal set; } = true;
+    public bool IsVisible { get; internal set; }
 
     public bool ShouldDraw => Mesh is not null && IsActiveAndEnabled;
 
@@ -24,4 +27,8 @@ public sealed class MeshRenderer : Component
         Matrix4x4.CreateTranslation(Transform.Position);
 
     public Bounds WorldBounds => Mesh is null ? default : Mesh.Bounds.Transformed(LocalToWorld);
+
+    protected internal override void OnAttached() => Engine.Visibility.Add(this);
+
+    protected internal override void OnDetached() => Engine.Visibility.Remove(this);
 }

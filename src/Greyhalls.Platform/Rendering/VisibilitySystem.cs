@@ -1,0 +1,82 @@
+using System.Numerics;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Physics;
+
+namespace Greyhalls.Platform.Rendering;
+
+/// <summary>
+/// Works out, after the late updates of every frame, which renderers the main camera sees: inside its view and,
+/// for anything but static geometry, with a clear line from the eye to some part of it.
+/// </summary>
+public sealed class VisibilitySystem : IEngineSystem
+{
+    // Sample points are pulled this far towards the centre so a ray to a corner does not graze the wall it stands by.
+    private const float CornerInset = 0.8f;
+
+    private readonly Engine engine;
+    private readonly List<MeshRenderer> renderers = [];
+
+    internal VisibilitySystem(Engine engine) => this.engine = engine;
+
+    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
+
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    void IEngineSystem.LateFrame()
+    {
+        var camera = engine.MainCamera;
+        var frustum = camera is null ? default : ViewFrustum.Of(camera, AspectRatio);
+        foreach (var renderer in renderers)
+            renderer.IsVisible = camera is not null && renderer.ShouldDraw && Sees(camera, frustum, renderer);
+    }
+
+    private float AspectRatio
+    {
+        get
+        {
+            var size = engine.Input.ScreenSize;
+            return size.Y > 0f ? size.X / size.Y : 16f / 9f;
+        }
+    }
+
+    private bool Sees(Camera camera, in ViewFrustum frustum, MeshRenderer renderer)
+    {
+        var bounds = renderer.WorldBounds;
+        if (!frustum.Intersects(bounds))
+            return false;
+        if (renderer.IsStatic)
+            return true;
+
+        var eye = camera.Transform.Position;
+        if (bounds.Contains(eye) || HasClearLine(eye, bounds.Center, renderer.Object))
+            return true;
+        var half = bounds.Size * (0.5f * CornerInset);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = bounds.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            if (HasClearLine(eye, corner, renderer.Object))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Only static geometry hides things: creatures and doorways do not hide each other.</summary>
+    private bool HasClearLine(Vector3 from, Vector3 to, SceneObject target)
+    {
+        var gap = to - from;
+        var length = gap.Length();
+        if (length < 1e-4f)
+            return true;
+        return !engine.Physics.RaycastStatic(from, gap / length, length, Layers.AllMask, out var hit) || IsPartOf(hit.Object, target);
+    }
+
+    private static bool IsPartOf(SceneObject hit, SceneObject target)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object == target)
+                return true;
+        }
+        return false;
+    }
+}
