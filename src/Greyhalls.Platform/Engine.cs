@@ -1,3 +1,4 @@
+using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
@@ -47,6 +48,8 @@ public sealed class Engine
         AddSystem(Physics);
         Visibility = new VisibilitySystem(this);
         AddSystem(Visibility);
+        Audio = new AudioSystem(this, options.AudioOutput ?? new SilentAudioOutput());
+        AddSystem(Audio);
     }
 
     public GameTime Time { get; } = new();
@@ -66,6 +69,7 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public PhysicsWorld Physics { get; }
     public VisibilitySystem Visibility { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>The enabled camera on the first active object tagged "MainCamera", if any.</summary>
     public Camera? MainCamera

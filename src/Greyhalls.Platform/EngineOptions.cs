@@ -1,3 +1,4 @@
+using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Localization;
@@ -13,6 +14,7 @@ public sealed class EngineOptions
     public ILog? Log { get; init; }
     public IHostPlatform? Host { get; init; }
     public IClock? Clock { get; init; }
+    public IAudioOutput? AudioOutput { get; init; }
     public int Seed { get; init; }
     public Language Language { get; init; } = Language.English;
 

@@ -1,0 +1,157 @@
+using Greyhalls.Platform.Core;
+
+namespace Greyhalls.Platform.Audio;
+
+/// <summary>
+/// Mixes every playing sound into stereo once a frame, for exactly the real time the frame took, and hands the
+/// result to the output. Sounds run on real time, as a pause does not stop them.
+/// </summary>
+public sealed class AudioSystem : IEngineSystem
+{
+    public const int DefaultSampleRate = 48000;
+
+    // Frames longer than this are mixed only this far: the output cannot make up a stall anyway.
+    private const float MaxMixSeconds = 0.25f;
+
+    private readonly Engine engine;
+    private readonly List<Voice> voices = [];
+    private readonly List<AudioListener> listeners = [];
+    private float[] buffer = [];
+    private double pendingFrames;
+
+    internal AudioSystem(Engine engine, IAudioOutput output)
+    {
+        this.engine = engine;
+        Output = output;
+    }
+
+    public IAudioOutput Output { get; }
+
+    /// <summary>Level of everything together, 0 to 1.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    public int PlayingCount => voices.Count;
+
+    internal bool IsPlayingMain(AudioSource source)
+    {
+        foreach (var voice in voices)
+        {
+            if (voice.Source == source && voice.IsMain && !voice.Finished)
+                return true;
+        }
+        return false;
+    }
+
+    internal void PlayMain(AudioSource source, AudioClip clip)
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Source == source && voices[i].IsMain)
+                voices.RemoveAt(i);
+        }
+        voices.Add(new Voice(source, clip, 1f, isMain: true));
+    }
+
+    internal void PlayOnce(AudioSource source, AudioClip clip, float volumeScale) =>
+        voices.Add(new Voice(source, clip, volumeScale, isMain: false));
+
+    internal void StopAll(AudioSource source)
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Source == source)
+                voices.RemoveAt(i);
+        }
+    }
+
+    void IEngineSystem.LateFrame()
+    {
+        pendingFrames += Math.Min(engine.Time.UnscaledDeltaTime, MaxMixSeconds) * Output.SampleRate;
+        var frames = (int)pendingFrames;
+        pendingFrames -= frames;
+        if (frames <= 0)
+            return;
+        if (buffer.Length < frames * 2)
+            buffer = new float[frames * 2];
+        var mix = buffer.AsSpan(0, frames * 2);
+        mix.Clear();
+
+        var listener = FindListener();
+        foreach (var voice in voices)
+            MixVoice(voice, listener, mix, frames);
+        voices.RemoveAll(static v => v.Finished || v.Source.IsDestroyed);
+
+        var master = Math.Clamp(MasterVolume, 0f, 1f);
+        for (var i = 0; i < mix.Length; i++)
+            mix[i] = Math.Clamp(mix[i] * master, -1f, 1f);
+        Output.Submit(mix);
+    }
+
+    internal void AddListener(AudioListener listener) => listeners.Add(listener);
+
+    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+
+    private Core.Transform? FindListener() => listeners.Count > 0 ? listeners[0].Transform : null;
+
+    private void MixVoice(Voice voice, Core.Transform? listener, Span<float> mix, int frames)
+    {
+        var source = voice.Source;
+        if (source.IsDestroyed || !source.IsActiveAndEnabled)
+        {
+            voice.Finished = true;
+            return;
+        }
+        if (source.IsPaused)
+            return;
+
+        var (left, right, filter) = TargetGains(source, listener);
+        var level = source.Volume * voice.VolumeScale;
+        left *= level;
+        right *= level;
+        if (!voice.Started)
+        {
+            (voice.LeftGain, voice.RightGain, voice.Filter, voice.Started) = (left, right, filter, true);
+        }
+
+        var samples = voice.Clip.Samples;
+        var step = (double)voice.Clip.SampleRate / Output.SampleRate;
+        var position = voice.Position;
+        var state = voice.FilterState;
+        var loop = voice.IsMain && source.Loop;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (position >= samples.Length)
+            {
+                if (!loop || samples.Length == 0)
+                {
+                    voice.Finished = true;
+                    break;
+                }
+                position -= samples.Length;
+            }
+            var t = (float)(frame + 1) / frames;
+            var index = (int)position;
+            var next = index + 1 < samples.Length ? samples[index + 1] : loop ? samples[0] : 0f;
+            var fraction = (float)(position - index);
+            var sample = samples[index] + (next - samples[index]) * fraction;
+            var coefficient = voice.Filter + (filter - voice.Filter) * t;
+            state += (sample - state) * coefficient;
+            mix[frame * 2] += state * (voice.LeftGain + (left - voice.LeftGain) * t);
+            mix[frame * 2 + 1] += state * (voice.RightGain + (right - voice.RightGain) * t);
+            position += step;
+        }
+        voice.Position = position;
+        voice.FilterState = state;
+        (voice.LeftGain, voice.RightGain, voice.Filter) = (left, right, filter);
+    }
+
+    private static (float Left, float Right, float Filter) TargetGains(AudioSource source, Core.Transform? listener)
+    {
+        var centre = MathF.Sqrt(0.5f);
+        if (!source.Spatial)
+            return (centre, centre, 1f);
+        if (listener is null)
+            return (0f, 0f, 1f);
+        return Spatializer.Gains(source.Transform.Position, listener.Position, listener.Right, listener.Forward, source.MinDistance, source.MaxDistance);
+    }
+}
