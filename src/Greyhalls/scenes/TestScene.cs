@@ -2,13 +2,16 @@ using System.Numerics;
 using Greyhalls.Game;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Ui;
 
 namespace Greyhalls.Scenes;
 
-/// <summary>A small lit room with a turning block: shows that the window, the fog and the lights work.</summary>
+/// <summary>A small lit room with a turning block: shows that the window, the fog, the lights and the UI work.</summary>
 public static class TestScene
 {
     public const string Name = "Test";
+
+    private const float MaxSpinDegreesPerSecond = 120f;
 
     private static readonly Color Concrete = new(0.55f, 0.55f, 0.53f);
 
@@ -34,7 +37,7 @@ public static class TestScene
         var block = engine.CreateObject("Block");
         block.Transform.Position = new Vector3(0, 1f, 5f);
         block.AddComponent(new MeshRenderer { Mesh = Meshes.Box(new Vector3(1, 1, 1)), Color = new Color(0.7f, 0.68f, 0.6f) });
-        block.AddComponent(new Spin { DegreesPerSecond = new Vector3(0, 40, 0) });
+        var spin = block.AddComponent(new Spin { DegreesPerSecond = new Vector3(0, 40, 0) });
 
         var lamp = engine.CreateObject("Lamp");
         lamp.Transform.Position = new Vector3(0, 2.8f, 5f);
@@ -46,5 +49,38 @@ public static class TestScene
         camera.Transform.Position = new Vector3(0, 1.6f, 0);
         camera.Transform.EulerAngles = new Vector3(8, 0, 0);
         camera.AddComponent(new Camera { FieldOfView = 65f });
+        BuildUi(engine, spin);
+    }
+
+    /// <summary>A title in both languages, a slider that sets the block's turning speed and a button that stops it.</summary>
+    private static void BuildUi(Engine engine, Spin spin)
+    {
+        var canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f });
+
+        var title = engine.CreateObject("Title", canvas.Transform);
+        title.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1400, 180));
+        title.AddComponent(new Text { Content = "Greyhalls — test room\n灰色走廊 — 测试房间", FontSize = 64 });
+
+        var controls = engine.CreateObject("Controls", canvas.Transform);
+        controls.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(60, -60), new Vector2(520, 270));
+        controls.AddComponent<Panel>();
+        controls.AddComponent(new VerticalLayout { Spacing = 24, Padding = UiPadding.All(30) });
+
+        var label = engine.CreateObject("SpeedLabel", controls.Transform);
+        label.AddComponent<UiRect>().SizeDelta = new Vector2(0, 40);
+        label.AddComponent(new Text { Content = "Speed / 速度", FontSize = 34, Alignment = TextAnchor.MiddleLeft });
+
+        var speed = engine.CreateObject("Speed", controls.Transform);
+        speed.AddComponent<UiRect>().SizeDelta = new Vector2(0, 40);
+        var slider = speed.AddComponent(new Slider { Value = spin.DegreesPerSecond.Y / MaxSpinDegreesPerSecond });
+        slider.ValueChanged += value => spin.DegreesPerSecond = new Vector3(0, value * MaxSpinDegreesPerSecond, 0);
+
+        var stop = engine.CreateObject("Stop", controls.Transform);
+        stop.AddComponent<UiRect>().SizeDelta = new Vector2(0, 70);
+        var button = stop.AddComponent<Button>();
+        button.Clicked += () => slider.Value = 0f;
+        var caption = engine.CreateObject("Caption", stop.Transform);
+        caption.AddComponent(new Text { Content = "Stop / 停止", FontSize = 36 });
     }
 }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Greyhalls.Desktop.Text;
+
+/// <summary>
+/// One font rasterised into an atlas for a set of codepoints. Raylib fonts are fixed once built, so a larger set
+/// means loading again. Glyphs are indexed by codepoint here because raylib's own lookup walks every glyph.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    private readonly byte[]? data;
+    private readonly Dictionary<int, GlyphMetrics> glyphs = [];
+    private Font font;
+    private bool owned;
+
+    /// <summary>A face from font file bytes; <paramref name="baseline"/> is the baseline's depth below the line top as a share of the size.</summary>
+    public FontFace(string name, byte[] data, float baseline)
+    {
+        Name = name;
+        this.data = data;
+        Baseline = baseline;
+    }
+
+    private FontFace(string name, Font builtIn, float baseline)
+    {
+        Name = name;
+        Baseline = baseline;
+        Index(builtIn);
+    }
+
+    public string Name { get; }
+    public float Baseline { get; }
+    public int LoadedSize => font.BaseSize;
+    public Texture2D Atlas => font.Texture;
+
+    /// <summary>Extra space raylib puts between glyphs of its built-in font, which has no advances of its own.</summary>
+    public float SpacingPerSize => data is null ? 0.1f : 0f;
+
+    /// <summary>Raylib's built-in font, shared and never unloaded here.</summary>
+    public static FontFace BuiltIn(float baseline) => new("raylib built-in", Raylib.GetFontDefault(), baseline);
+
+    /// <summary>Rasterises the face for exactly <paramref name="codepoints"/>; false, with nothing loaded, when raylib cannot read it.</summary>
+    public bool Load(int[] codepoints, int pixelSize)
+    {
+        if (data is null)
+            return true;
+        Unload();
+        var loaded = Raylib.LoadFontFromMemory(".ttf", data, pixelSize, codepoints, codepoints.Length);
+        // On a failed read raylib hands back its built-in font, which is not ours to keep or free.
+        if (loaded.Glyphs == null || loaded.Texture.Id == 0 || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            return false;
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        owned = true;
+        Index(loaded);
+        return true;
+    }
+
+    public bool TryGetGlyph(int codepoint, out GlyphMetrics glyph) => glyphs.TryGetValue(codepoint, out glyph);
+
+    public void Dispose() => Unload();
+
+    private void Index(Font source)
+    {
+        font = source;
+        glyphs.Clear();
+        float padding = source.GlyphPadding;
+        for (var i = 0; i < source.GlyphCount; i++)
+        {
+            var info = source.Glyphs[i];
+            var rect = source.Recs[i];
+            var atlasRect = new Rectangle(rect.X - padding, rect.Y - padding, rect.Width + 2f * padding, rect.Height + 2f * padding);
+            var offset = new Vector2(info.OffsetX - padding, info.OffsetY - padding);
+            glyphs[info.Value] = new GlyphMetrics(atlasRect, offset, info.AdvanceX == 0 ? rect.Width : info.AdvanceX);
+        }
+    }
+
+    private void Unload()
+    {
+        if (owned)
+            Raylib.UnloadFont(font);
+        owned = false;
+        font = default;
+        glyphs.Clear();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Greyhalls.Desktop.Text;
+
+/// <summary>The font files found on this machine; either may be missing.</summary>
+internal sealed record FontFiles(string? Latin, string? Cjk);

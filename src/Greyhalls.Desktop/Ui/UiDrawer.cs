@@ -1,0 +1,126 @@
+using System.Numerics;
+using Greyhalls.Desktop.Rendering;
+using Greyhalls.Desktop.Text;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Ui;
+using Raylib_cs;
+using GameColor = Greyhalls.Platform.Rendering.Color;
+using GameTexture = Greyhalls.Platform.Rendering.Texture;
+using UiImage = Greyhalls.Platform.Ui.Image;
+using UiText = Greyhalls.Platform.Ui.Text;
+
+namespace Greyhalls.Desktop.Ui;
+
+/// <summary>
+/// Draws every active canvas of an engine over the world, bottom first, at the window's current size. Call it
+/// between BeginDrawing and EndDrawing once the window exists; fonts load on the first call.
+/// </summary>
+public sealed class UiDrawer(ILog log) : IDisposable
+{
+    private readonly UiTextureCache textures = new();
+    private FontLibrary? fonts;
+    private TextPainter? text;
+    private ControlPainter? controls;
+
+    public void Draw(Engine engine)
+    {
+        fonts ??= new FontLibrary(log);
+        text ??= new TextPainter(fonts);
+        controls ??= new ControlPainter(text);
+
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var items = engine.Ui.CollectDrawList(screen);
+        foreach (var item in items)
+        {
+            if (item.Widget is UiText label)
+                fonts.Require(label.Content);
+            else if (item.Widget is InputField field)
+            {
+                fonts.Require(field.Content);
+                fonts.Require(field.Placeholder);
+            }
+        }
+        fonts.Commit();
+
+        var time = engine.Time.UnscaledTime;
+        foreach (var item in items)
+            DrawItem(item, time);
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts?.Dispose();
+    }
+
+    private void DrawItem(UiDrawItem item, double time)
+    {
+        var rect = item.Rect;
+        switch (item.Widget)
+        {
+            case UiText label:
+                text!.Draw(label.Content, rect, label.FontSize * item.Scale, label.Alignment, label.Wrap, label.Color);
+                break;
+            case UiImage image:
+                DrawImage(image, rect);
+                break;
+            case RawImage raw:
+                DrawTexture(raw.Texture, rect, raw.Color);
+                break;
+            case Button button:
+                ControlPainter.Button(button, rect, item.Scale);
+                break;
+            case Toggle toggle:
+                ControlPainter.Toggle(toggle, rect, item.Scale);
+                break;
+            case Slider slider:
+                ControlPainter.Slider(slider, rect, item.Scale);
+                break;
+            case InputField field:
+                controls!.InputField(field, rect, item.Scale, time);
+                break;
+        }
+    }
+
+    private void DrawImage(UiImage image, Rect rect)
+    {
+        var texture = image.Sprite?.Texture;
+        if (texture is not null && image.PreserveAspect)
+            rect = Fit(rect, texture.Width / (float)texture.Height);
+        var shown = rect with { Width = rect.Width * image.FillAmount };
+        if (texture is null)
+        {
+            Shapes.Fill(shown, image.Color);
+            return;
+        }
+        var source = new Rectangle(0f, 0f, texture.Width * image.FillAmount, texture.Height);
+        Raylib.DrawTexturePro(textures.Get(texture), source, Shapes.ToRaylib(shown), Vector2.Zero, 0f, ColorConversion.ToRaylib(image.Color));
+    }
+
+    private void DrawTexture(GameTexture? texture, Rect rect, GameColor color)
+    {
+        if (texture is null)
+        {
+            Shapes.Fill(rect, color);
+            return;
+        }
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(textures.Get(texture), source, Shapes.ToRaylib(rect), Vector2.Zero, 0f, ColorConversion.ToRaylib(color));
+    }
+
+    /// <summary>The largest rectangle of the given aspect ratio centred inside <paramref name="rect"/>.</summary>
+    private static Rect Fit(Rect rect, float aspect)
+    {
+        if (rect.Height <= 0f || aspect <= 0f)
+            return rect;
+        if (rect.Width / rect.Height > aspect)
+        {
+            var width = rect.Height * aspect;
+            return rect with { X = rect.X + (rect.Width - width) / 2f, Width = width };
+        }
+        var height = rect.Width / aspect;
+        return rect with { Y = rect.Y + (rect.Height - height) / 2f, Height = height };
+    }
+}

@@ -1,0 +1,10 @@
+namespace Greyhalls.Platform.Ui;
+
+/// <summary>
+/// A background that groups a screen or a dialog. It blocks the pointer from what lies behind it, and the top-most
+/// outermost panel holding selectables is where keyboard focus moves.
+/// </summary>
+public sealed class Panel : Image
+{
+    public Panel() => Color = UiPalette.PanelBackground;
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Greyhalls.Platform.Core;
+
+namespace Greyhalls.Platform.Ui;
+
+/// <summary>
+/// The active UI in drawing order: canvases by sort order (ties by creation), each tree depth first, a parent
+/// before its children and earlier siblings before later ones, so whatever comes later lies on top.
+/// </summary>
+internal sealed class UiTree
+{
+    private readonly List<UiDrawItem> items = [];
+    private readonly List<BackHandler> backHandlers = [];
+    private readonly List<Canvas> order = [];
+
+    public IReadOnlyList<UiDrawItem> Items => items;
+
+    /// <summary>The back handler that lies on top of all others, if any is active.</summary>
+    public BackHandler? TopBackHandler => backHandlers.Count > 0 ? backHandlers[^1] : null;
+
+    public void Build(IReadOnlyList<Canvas> canvases, Vector2 screenSize)
+    {
+        items.Clear();
+        backHandlers.Clear();
+        order.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled && !canvas.IsNested)
+                order.Add(canvas);
+        }
+        order.Sort(static (a, b) => a.SortOrder != b.SortOrder
+            ? a.SortOrder.CompareTo(b.SortOrder)
+            : a.Registration.CompareTo(b.Registration));
+
+        foreach (var canvas in order)
+        {
+            var scale = canvas.ScaleFor(screenSize);
+            Visit(canvas.Object, UiLayout.CanvasRect(screenSize, scale), scale, canvas);
+        }
+    }
+
+    /// <summary>The draw item of a widget, if it is drawn.</summary>
+    public bool TryFind(Widget widget, out UiDrawItem found)
+    {
+        foreach (var item in items)
+        {
+            if (item.Widget == widget)
+            {
+                found = item;
+                return true;
+            }
+        }
+        found = default;
+        return false;
+    }
+
+    private void Visit(SceneObject sceneObject, Rect units, float scale, Canvas canvas)
+    {
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed || !component.Enabled)
+                continue;
+            if (component is Widget widget)
+                items.Add(new UiDrawItem(widget, units.Scaled(scale), scale, canvas));
+            else if (component is BackHandler backHandler)
+                backHandlers.Add(backHandler);
+        }
+
+        var transform = sceneObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).Object;
+            if (child.ActiveSelf && !child.IsDestroyed)
+                Visit(child, UiLayout.ChildRect(child, units), scale, canvas);
+        }
+    }
+}

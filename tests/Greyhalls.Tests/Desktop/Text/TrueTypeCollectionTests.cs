@@ -1,0 +1,57 @@
+using System.Buffers.Binary;
+using Greyhalls.Desktop.Text;
+
+namespace Greyhalls.Tests.Desktop.Text;
+
+public class TrueTypeCollectionTests
+{
+    [Fact]
+    public void the_first_face_becomes_a_font_with_its_directory_at_offset_zero_and_rebased_tables()
+    {
+        var collection = SyntheticFont.Collection();
+
+        var font = TrueTypeCollection.FirstFace(collection)!;
+
+        Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(font));
+        var tables = SfntReader.ReadDirectory(font, 0)!;
+        Assert.Equal([SfntTable.TagOf("abcd"), SfntTable.TagOf("hhea")], tables.Select(t => t.Tag));
+        Assert.All(tables, t => Assert.Equal(0, t.Offset % 4));
+        Assert.Equal(SyntheticFont.OddTable, font.AsSpan(tables[0].Offset, tables[0].Length).ToArray());
+        Assert.True(SfntReader.TryReadVerticalMetrics(font, out var ascent, out var descent));
+        Assert.Equal((SyntheticFont.Ascender, SyntheticFont.Descender), ((short)ascent, (short)descent));
+    }
+
+    [Fact]
+    public void a_plain_font_is_taken_as_it_is()
+    {
+        var single = SyntheticFont.Single();
+
+        Assert.Equal(single, TrueTypeCollection.FirstFace(single));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Corruptions => new()
+    {
+        { "cut inside the directory", f => f[..40] },
+        { "no faces", f => Set32(f, 8, 0) },
+        { "face offset past the end", f => Set32(f, 12, 100_000) },
+        { "table offset past the end", f => Set32(f, 36 + 12 + 8, 100_000) },
+        { "table length past the end", f => Set32(f, 36 + 12 + 12, 0x7FFF_FFFF) },
+        { "face is not a font", f => Set32(f, 36, 0x12345678) },
+        { "only a tag", f => f[..4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Corruptions))]
+    public void a_damaged_file_gives_nothing_instead_of_throwing(string damage, Func<byte[], byte[]> corrupt)
+    {
+        var damaged = corrupt(SyntheticFont.Collection());
+
+        Assert.True(TrueTypeCollection.FirstFace(damaged) is null, damage);
+    }
+
+    private static byte[] Set32(byte[] file, int at, uint value)
+    {
+        BinaryPrimitives.WriteUInt32BigEndian(file.AsSpan(at), value);
+        return file;
+    }
+}
