@@ -42,6 +42,8 @@ public sealed class Engine
         Scenes = new SceneManager(this, Log);
         Application = new Application(Host, Log);
         Cursor = new PointerCursor(Host);
+        InputWidgets = new InputWidgets(this);
+        AddSystem(InputWidgets);
         Ui = new UiSystem(this, Log, options.RethrowExceptions);
         AddSystem(Ui);
         Physics = new PhysicsWorld(this);
@@ -67,6 +69,7 @@ public sealed class Engine
     public PointerCursor Cursor { get; }
     public RenderSettings RenderSettings { get; } = new();
     public UiSystem Ui { get; }
+    public InputWidgets InputWidgets { get; }
     public PhysicsWorld Physics { get; }
     public VisibilitySystem Visibility { get; }
     public AudioSystem Audio { get; }

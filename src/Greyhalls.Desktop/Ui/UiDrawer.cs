@@ -81,6 +81,12 @@ public sealed class UiDrawer(ILog log) : IDisposable
             case InputField field:
                 controls!.InputField(field, rect, item.Scale, time);
                 break;
+            case Platform.Input.Joystick stick:
+                StickPainter.Joystick(stick, rect);
+                break;
+            case Platform.Input.VirtualButton button:
+                StickPainter.Button(button, rect);
+                break;
         }
     }
 

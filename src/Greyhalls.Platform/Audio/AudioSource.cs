@@ -31,6 +31,9 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Raised for every clip this source starts, main or play-once.</summary>
+    public event Action<AudioClip>? ClipStarted;
+
     /// <summary>Whether the main clip is playing (paused counts as not playing).</summary>
     public bool IsPlaying => !IsPaused && Engine.Audio.IsPlayingMain(this);
 
@@ -49,13 +52,19 @@ public sealed class AudioSource : Behaviour
     {
         IsPaused = false;
         if (Clip is not null && IsActiveAndEnabled)
+        {
             Engine.Audio.PlayMain(this, Clip);
+            ClipStarted?.Invoke(Clip);
+        }
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is not null && IsActiveAndEnabled)
+        {
             Engine.Audio.PlayOnce(this, clip, volumeScale);
+            ClipStarted?.Invoke(clip);
+        }
     }
 
     public void Stop()

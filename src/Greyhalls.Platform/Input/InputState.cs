@@ -10,13 +10,19 @@ public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<PointerButton>().Length;
+    private static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] keysDown = new bool[KeyCount];
     private readonly bool[] keysPressed = new bool[KeyCount];
     private readonly bool[] buttonsDown = new bool[ButtonCount];
     private readonly bool[] buttonsPressed = new bool[ButtonCount];
     private readonly bool[] buttonsReleased = new bool[ButtonCount];
+    private readonly bool[] gamepadDown = new bool[GamepadButtonCount];
     private readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>The first gamepad's sticks, each axis -1 to 1, y up; zero without a gamepad.</summary>
+    public Vector2 GamepadLeftStick { get; set; }
+    public Vector2 GamepadRightStick { get; set; }
 
     /// <summary>The pointer in window pixels, origin top left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -38,6 +44,9 @@ public sealed class InputState
     public bool IsDown(PointerButton button) => buttonsDown[(int)button];
     public bool WasPressed(PointerButton button) => buttonsPressed[(int)button];
     public bool WasReleased(PointerButton button) => buttonsReleased[(int)button];
+    public bool IsDown(GamepadButton button) => gamepadDown[(int)button];
+
+    public void SetGamepadButton(GamepadButton button, bool down) => gamepadDown[(int)button] = down;
 
     /// <summary>Records a key going down (pressed is set only on the change) or up.</summary>
     public void SetKey(Key key, bool down)

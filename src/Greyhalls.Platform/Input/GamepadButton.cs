@@ -1,0 +1,14 @@
+namespace Greyhalls.Platform.Input;
+
+public enum GamepadButton
+{
+    South,
+    East,
+    West,
+    North,
+    LeftShoulder,
+    RightShoulder,
+    LeftStick,
+    RightStick,
+    Start,
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Input;
+
+namespace Greyhalls.Input;
+
+/// <summary>
+/// Turns the body about the vertical axis and the camera about its horizontal axis from the look stick,
+/// with a dead zone on the scaled input and the camera's pitch held between two limits.
+/// </summary>
+public sealed class MouseLook
+{
+    private const float DeadZone = 0.5f;
+    private const float DegToRad = MathF.PI / 180f;
+    private const float RadToDeg = 180f / MathF.PI;
+
+    public float XSensitivity = 2f;
+    public float YSensitivity = 2f;
+    public bool clampVerticalRotation = true;
+    public float MinimumX = -90f;
+    public float MaximumX = 90f;
+    public bool smooth;
+    public float smoothTime = 5f;
+    public Joystick? LookJoystick;
+    public float offset;
+
+    private Quaternion m_CharacterTargetRot;
+    private Quaternion m_CameraTargetRot;
+
+    public Quaternion CharacterTargetRotation => m_CharacterTargetRot;
+    public Quaternion CameraTargetRotation => m_CameraTargetRot;
+
+    public void Init(Engine engine, Transform character, Transform camera)
+    {
+        LookJoystick = engine.InputWidgets.FindByTag(Joystick.LookTag);
+        offset = 0f;
+        m_CharacterTargetRot = character.LocalRotation;
+        m_CameraTargetRot = camera.LocalRotation;
+    }
+
+    public void LookRotation(Transform character, Transform camera, float deltaTime)
+    {
+        var h = LookJoystick?.Horizontal ?? 0f;
+        var v = LookJoystick?.Vertical ?? 0f;
+        var yRot = ApplyDeadZone(h * (XSensitivity + offset));
+        var xRot = ApplyDeadZone(v * (YSensitivity + offset));
+
+        m_CharacterTargetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, yRot * DegToRad);
+        m_CameraTargetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, -xRot * DegToRad);
+        if (clampVerticalRotation)
+            m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot);
+
+        if (smooth)
+        {
+            character.LocalRotation = Quaternion.Slerp(character.LocalRotation, Quaternion.Normalize(m_CharacterTargetRot), smoothTime * deltaTime);
+            camera.LocalRotation = Quaternion.Slerp(camera.LocalRotation, Quaternion.Normalize(m_CameraTargetRot), smoothTime * deltaTime);
+        }
+        else
+        {
+            character.LocalRotation = m_CharacterTargetRot;
+            camera.LocalRotation = m_CameraTargetRot;
+        }
+    }
+
+    /// <summary>A turn smaller than half a degree either way is no turn at all.</summary>
+    public static float ApplyDeadZone(float degrees) => degrees > -DeadZone && degrees < DeadZone ? 0f : degrees;
+
+    private Quaternion ClampRotationAroundXAxis(Quaternion q)
+    {
+        q.X /= q.W;
+        q.Y /= q.W;
+        q.Z /= q.W;
+        q.W = 1f;
+        var angleX = 2f * RadToDeg * MathF.Atan(q.X);
+        angleX = Math.Clamp(angleX, MinimumX, MaximumX);
+        q.X = MathF.Tan(0.5f * DegToRad * angleX);
+        return q;
+    }
+}
