@@ -1,0 +1,78 @@
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Host;
+using Raylib_cs;
+
+namespace Greyhalls.Desktop.Host;
+
+/// <summary>The engine's requests carried out on the Raylib window: cursor, frame rate, quality, addresses, quitting.</summary>
+internal sealed class DesktopHost : IHostPlatform
+{
+    // Used when the monitor does not say (Xvfb, some remote sessions).
+    private const int FallbackRefreshRate = 60;
+
+    private readonly ILog log;
+    private bool cursorLocked;
+
+    public DesktopHost(ILog log)
+    {
+        this.log = log;
+        ApplyTargetFrameRate(0);
+    }
+
+    public DevicePlatform Platform => DevicePlatform.Desktop;
+
+    public int ScreenRefreshRate
+    {
+        get
+        {
+            var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            return rate > 0 ? rate : FallbackRefreshRate;
+        }
+    }
+
+    /// <summary>Index into the engine's quality names; the world renderer reads it.</summary>
+    public int QualityLevel { get; private set; } = Application.QualityNames.Count - 1;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Set when the cursor was just captured: the next mouse delta is the jump to the window centre, not motion.</summary>
+    public bool SkipNextPointerDelta { get; set; }
+
+    public void ApplyCursor(bool visible, bool locked)
+    {
+        if (locked && !cursorLocked)
+        {
+            Raylib.DisableCursor();
+            SkipNextPointerDelta = true;
+        }
+        else if (!locked && cursorLocked)
+        {
+            Raylib.EnableCursor();
+        }
+        cursorLocked = locked;
+
+        if (!locked)
+        {
+            if (visible)
+                Raylib.ShowCursor();
+            else
+                Raylib.HideCursor();
+        }
+    }
+
+    public void ApplyTargetFrameRate(int framesPerSecond) =>
+        Raylib.SetTargetFPS(framesPerSecond > 0 ? framesPerSecond : ScreenRefreshRate);
+
+    public void ApplyQualityLevel(int level)
+    {
+        QualityLevel = level;
+        log.Info($"quality {Application.QualityNames[level]}");
+    }
+
+    public void SetXrOutput(bool enabled) =>
+        log.Info($"XR output {(enabled ? "on" : "off")} asked for; this host has no headset and draws to the window");
+
+    public void OpenAddress(Uri address) => AddressOpener.Open(address, log);
+
+    public void Quit() => QuitRequested = true;
+}

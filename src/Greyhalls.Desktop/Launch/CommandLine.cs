@@ -1,0 +1,109 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Greyhalls.Platform.Localization;
+
+namespace Greyhalls.Desktop.Launch;
+
+/// <summary>The game's flags: parsed, checked, and turned into <see cref="LaunchOptions"/>.</summary>
+internal static class CommandLine
+{
+    private const string ScreenshotExtension = ".png";
+
+    /// <summary>Parses <paramref name="args"/> and runs the game with them; bad input ends with a message and exit code 2.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> run) =>
+        Run(args, run, SceneCatalog.Names(), Console.Out, Console.Error, Random.Shared.Next());
+
+    public static int Run(
+        string[] args, Func<LaunchOptions, int> run, IReadOnlyList<string> scenes,
+        TextWriter output, TextWriter error, int defaultSeed)
+    {
+        var scene = new Option<string>("--scene")
+        {
+            Description = $"The scene to open: {string.Join(", ", scenes)}",
+            DefaultValueFactory = _ => GreyhallsGame.FirstScene,
+            CustomParser = Checked(name => scenes.Contains(name, StringComparer.Ordinal) ? name : null,
+                name => $"No scene named '{name}'. Scenes: {string.Join(", ", scenes)}."),
+        };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Quit after this many frames",
+            CustomParser = Checked(text => int.TryParse(text, out var count) && count >= 1 ? count : (int?)null,
+                _ => "--frames needs a whole number of at least 1."),
+        };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save a PNG of the last frame to this file just before quitting",
+            CustomParser = Checked(path => path.EndsWith(ScreenshotExtension, StringComparison.OrdinalIgnoreCase) ? path : null,
+                _ => $"--screenshot needs a file name ending in {ScreenshotExtension}."),
+        };
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "Run without a window: fixed 1/60 s frames, as fast as possible",
+        };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run" };
+        var dataDirectory = new Option<string?>("--data-dir")
+        {
+            Description = "Folder for the preference file and the log",
+            CustomParser = Checked(path => string.IsNullOrWhiteSpace(path) ? null : path, _ => "--data-dir needs a folder."),
+        };
+        var language = new Option<string?>("--lang") { Description = "Language of the game's texts (default: the system's)" };
+        language.AcceptOnlyFromAmong("en", "zh");
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)" };
+
+        var root = new RootCommand("Greyhalls: find the way out of the halls.")
+        {
+            scene, frames, screenshot, headless, seed, dataDirectory, language, fullscreen,
+        };
+        root.SetAction(parsed =>
+        {
+            if (parsed.GetValue(headless) && parsed.GetValue(screenshot) is not null)
+            {
+                error.WriteLine("--screenshot needs a window; it cannot be used with --headless.");
+                return ExitCodes.Usage;
+            }
+            return run(new LaunchOptions
+            {
+                Scene = parsed.GetValue(scene)!,
+                Frames = parsed.GetValue(frames),
+                Screenshot = FullPath(parsed.GetValue(screenshot)),
+                Headless = parsed.GetValue(headless),
+                Seed = parsed.GetValue(seed) ?? defaultSeed,
+                DataDirectory = FullPath(parsed.GetValue(dataDirectory)),
+                Language = parsed.GetValue(language) switch
+                {
+                    "en" => Language.English,
+                    "zh" => Language.Chinese,
+                    _ => null,
+                },
+                Fullscreen = parsed.GetValue(fullscreen),
+            });
+        });
+
+        var parseResult = root.Parse(args);
+        if (parseResult.Errors.Count > 0)
+        {
+            foreach (var parseError in parseResult.Errors)
+                error.WriteLine(parseError.Message);
+            error.WriteLine("Run with --help to see the flags.");
+            return ExitCodes.Usage;
+        }
+        return parseResult.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>
+    /// A parser for one value that <paramref name="accept"/> turns into the option's value or refuses with null.
+    /// A missing value is left to the parser's own message.
+    /// </summary>
+    private static Func<ArgumentResult, T?> Checked<T>(Func<string, T?> accept, Func<string, string> problem) =>
+        result =>
+        {
+            if (result.Tokens is not [var token])
+                return default;
+            var value = accept(token.Value);
+            if (value is null)
+                result.AddError(problem(token.Value));
+            return value;
+        };
+
+    private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
+}

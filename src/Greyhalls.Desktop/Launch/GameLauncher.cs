@@ -1,0 +1,103 @@
+using Greyhalls.Desktop.Audio;
+using Greyhalls.Desktop.Host;
+using Greyhalls.Desktop.Loop;
+using Greyhalls.Desktop.Rendering;
+using Greyhalls.Desktop.Ui;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Host;
+using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Prefs;
+using Greyhalls.Platform.Services;
+
+namespace Greyhalls.Desktop.Launch;
+
+/// <summary>Sets the game up as the command line asked, runs it in a window or headless, and closes it cleanly.</summary>
+internal static class GameLauncher
+{
+    private const string LogFileName = "greyhalls.log";
+
+    public static int Run(LaunchOptions options)
+    {
+        // Opening a window without a display server crashes the process outright, so ask first.
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.Usage;
+        }
+
+        var paths = PreferencePaths.ForCurrentUser(options.DataDirectory);
+        using var log = new Log(Console.Error, Path.Combine(paths.StateDirectory, LogFileName));
+        using var stop = new StopSignal();
+        var prefs = new JsonFilePreferences(paths.PrefsFile, log);
+        var language = options.Language ?? SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
+        log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, language {language}, preferences in {paths.PrefsFile}");
+        try
+        {
+            return options.Headless
+                ? RunHeadless(options, log, prefs, language, stop)
+                : RunWindowed(options, log, prefs, language, stop);
+        }
+        catch (Exception e)
+        {
+            // Whatever escaped the game still ends in the log with the store saved, not as a bare crash.
+            log.Error($"the game stopped: {e}");
+            prefs.Flush();
+            return ExitCodes.Failure;
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop)
+    {
+        var host = new HeadlessHost();
+        var engine = CreateEngine(options, log, prefs, language, host);
+        try
+        {
+            engine.Boot(options.Scene);
+            return HeadlessLoop.Run(engine, host, options.Frames, stop);
+        }
+        finally
+        {
+            engine.Shutdown();
+        }
+    }
+
+    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop)
+    {
+        using var window = GameWindow.Open(options.Fullscreen);
+        if (window is null)
+        {
+            log.Error("the window could not be opened");
+            return ExitCodes.Failure;
+        }
+        var host = new DesktopHost(log);
+        var engine = CreateEngine(options, log, prefs, language, host);
+        using var audio = AudioDevice.Start(log);
+        using var world = new WorldRenderer(engine, host, log);
+        using var ui = new UiDrawer(log);
+        try
+        {
+            engine.Boot(options.Scene);
+            return new WindowLoop(engine, host, window, world, ui, stop, log).Run(options.Frames, options.Screenshot);
+        }
+        finally
+        {
+            engine.Shutdown();
+        }
+    }
+
+    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language language, IHostPlatform host)
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            Prefs = prefs,
+            Log = log,
+            Host = host,
+            Clock = new SystemClock(),
+            Seed = options.Seed,
+            Language = language,
+        });
+        GreyhallsGame.RegisterScenes(engine);
+        return engine;
+    }
+}

@@ -1,0 +1,26 @@
+using Greyhalls.Platform.Localization;
+
+namespace Greyhalls.Desktop.Launch;
+
+/// <summary>What the command line asked for, already checked.</summary>
+internal sealed record LaunchOptions
+{
+    public required string Scene { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Full path of the PNG written just before quitting, if any.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+    public required int Seed { get; init; }
+
+    /// <summary>Holds both the preference file and the log when given; a full path.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The language asked for; null means the system's.</summary>
+    public Language? Language { get; init; }
+
+    public bool Fullscreen { get; init; }
+}

@@ -1,0 +1,50 @@
+using Greyhalls.Desktop.Devices;
+using Greyhalls.Desktop.Host;
+using Greyhalls.Desktop.Launch;
+using Greyhalls.Desktop.Rendering;
+using Greyhalls.Desktop.Ui;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Greyhalls.Desktop.Loop;
+
+/// <summary>One frame after another in the window: read the devices, tick the engine, draw the world, then the UI over it.</summary>
+internal sealed class WindowLoop(
+    Engine engine, DesktopHost host, GameWindow window, WorldRenderer world, UiDrawer ui, StopSignal stop, ILog log)
+{
+    private readonly DeviceInput devices = new(host, window);
+
+    /// <summary>Runs until the window closes, the game quits, a stop signal comes or <paramref name="frames"/> have run.</summary>
+    public int Run(int? frames, string? screenshot)
+    {
+        for (var frame = 0; frames is null || frame < frames; frame++)
+        {
+            if (window.CloseRequested || host.QuitRequested || stop.Requested)
+                break;
+            devices.Poll(engine);
+            // The engine caps long frames itself, so a stall never moves the game in one jump.
+            engine.Tick(Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            DrawFrame();
+            Raylib.EndDrawing();
+        }
+        return screenshot is null ? ExitCodes.Success : SaveLastFrame(screenshot);
+    }
+
+    // The frame is drawn once more, unchanged, and read before it is presented: after presenting, the back buffer is undefined.
+    private int SaveLastFrame(string path)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame();
+        var saved = Screenshot.Save(path, log);
+        Raylib.EndDrawing();
+        return saved ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    private void DrawFrame()
+    {
+        world.Draw();
+        ui.Draw(engine);
+    }
+}

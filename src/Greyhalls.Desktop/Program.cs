@@ -1,0 +1,3 @@
+using Greyhalls.Desktop.Launch;
+
+return CommandLine.Run(args, GameLauncher.Run);

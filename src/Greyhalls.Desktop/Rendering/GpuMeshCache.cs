@@ -1,0 +1,65 @@
+using Raylib_cs;
+using GameMesh = Greyhalls.Platform.Rendering.Mesh;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Greyhalls.Desktop.Rendering;
+
+/// <summary>Each game mesh uploaded once, on first draw, and kept by identity until its scene is gone.</summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    private readonly Dictionary<GameMesh, RaylibMesh[]> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public RaylibMesh[] Get(GameMesh mesh)
+    {
+        if (!uploaded.TryGetValue(mesh, out var chunks))
+        {
+            chunks = [.. MeshChunker.Split(mesh).Select(Upload)];
+            uploaded.Add(mesh, chunks);
+        }
+        return chunks;
+    }
+
+    /// <summary>Frees every mesh that <paramref name="inUse"/> does not name.</summary>
+    public void KeepOnly(IReadOnlySet<GameMesh> inUse)
+    {
+        foreach (var mesh in uploaded.Keys.Where(mesh => !inUse.Contains(mesh)).ToList())
+        {
+            Unload(uploaded[mesh]);
+            uploaded.Remove(mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunks in uploaded.Values)
+            Unload(chunks);
+        uploaded.Clear();
+    }
+
+    private static RaylibMesh Upload(MeshChunk chunk)
+    {
+        // Raylib frees these arrays itself when the mesh is unloaded, so they come from its allocator.
+        var mesh = new RaylibMesh(chunk.VertexCount, chunk.TriangleCount)
+        {
+            Vertices = Copy(chunk.Positions),
+            Normals = Copy(chunk.Normals),
+            TexCoords = Copy(chunk.Uvs),
+            Indices = Copy(chunk.Indices),
+        };
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static T* Copy<T>(T[] values) where T : unmanaged
+    {
+        var target = (T*)Raylib.MemAlloc((uint)(values.Length * sizeof(T)));
+        values.AsSpan().CopyTo(new Span<T>(target, values.Length));
+        return target;
+    }
+
+    private static void Unload(RaylibMesh[] chunks)
+    {
+        foreach (var chunk in chunks)
+            Raylib.UnloadMesh(chunk);
+    }
+}

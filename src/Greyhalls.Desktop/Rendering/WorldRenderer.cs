@@ -1,0 +1,126 @@
+using System.Numerics;
+using Greyhalls.Desktop.Host;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Rendering;
+using Raylib_cs;
+using GameCamera = Greyhalls.Platform.Rendering.Camera;
+using GameMesh = Greyhalls.Platform.Rendering.Mesh;
+using GameTexture = Greyhalls.Platform.Rendering.Texture;
+
+namespace Greyhalls.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world as the main camera sees it: every visible renderer through the world shader, one draw per
+/// mesh chunk, in raylib's mirrored coordinates. With no camera the screen is just the scene's background.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    // The player's own faint glow: enough to make out the wall beside them, nothing further.
+    private static readonly Vector3 GlowColor = new(0.34f, 0.29f, 0.24f);
+    private const float GlowRange = 4.5f;
+
+    private readonly Engine engine;
+    private readonly DesktopHost host;
+    private readonly WorldShader shader;
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly List<PointLight> lights = [];
+    private readonly List<PointLight> chosenLights = [];
+    private bool sceneChanged;
+
+    public WorldRenderer(Engine engine, DesktopHost host, ILog log)
+    {
+        this.engine = engine;
+        this.host = host;
+        shader = new WorldShader(log);
+        engine.Scenes.Loaded += OnSceneLoaded;
+    }
+
+    public void Draw()
+    {
+        var settings = engine.RenderSettings;
+        Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
+        if (sceneChanged)
+            ReleaseUnused();
+        var camera = engine.MainCamera;
+        if (camera is null)
+            return;
+
+        var eye = Handedness.ToRaylib(camera.Transform.Position);
+        CollectLights();
+        NearestLights.Pick(lights, camera.Transform.Position, QualityProfile.MaxLights(host.QualityLevel), chosenLights);
+
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(ViewOf(camera, eye));
+        shader.BeginFrame(settings, eye, GlowColor, GlowRange, chosenLights);
+        foreach (var sceneObject in engine.Objects)
+        {
+            foreach (var component in sceneObject.Components)
+            {
+                if (component is MeshRenderer { ShouldDraw: true, IsVisible: true } renderer)
+                    DrawRenderer(renderer);
+            }
+        }
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        engine.Scenes.Loaded -= OnSceneLoaded;
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        var chunks = meshes.Get(renderer.Mesh!);
+        Texture2D? texture = renderer.Texture is null ? null : textures.Get(renderer.Texture);
+        shader.Draw(chunks, Handedness.ToRaylib(renderer.LocalToWorld), ColorConversion.ToRaylib(renderer.Color), texture, renderer.Emissive);
+    }
+
+    private static Camera3D ViewOf(GameCamera camera, Vector3 eye) => new()
+    {
+        Position = eye,
+        Target = eye + Handedness.ToRaylib(camera.Transform.Forward),
+        Up = Handedness.ToRaylib(camera.Transform.Up),
+        FovY = camera.FieldOfView,
+        Projection = CameraProjection.Perspective,
+    };
+
+    private void CollectLights()
+    {
+        lights.Clear();
+        foreach (var sceneObject in engine.Objects)
+        {
+            var light = sceneObject.GetComponent<PointLight>();
+            if (light is { IsActiveAndEnabled: true })
+                lights.Add(light);
+        }
+    }
+
+    private void OnSceneLoaded(string scene) => sceneChanged = true;
+
+    // A new scene brings its own meshes and textures: whatever no renderer holds any more is freed.
+    private void ReleaseUnused()
+    {
+        sceneChanged = false;
+        var liveMeshes = new HashSet<GameMesh>(ReferenceEqualityComparer.Instance);
+        var liveTextures = new HashSet<GameTexture>(ReferenceEqualityComparer.Instance);
+        foreach (var sceneObject in engine.Objects)
+        {
+            foreach (var component in sceneObject.Components)
+            {
+                if (component is not MeshRenderer renderer)
+                    continue;
+                if (renderer.Mesh is not null)
+                    liveMeshes.Add(renderer.Mesh);
+                if (renderer.Texture is not null)
+                    liveTextures.Add(renderer.Texture);
+            }
+        }
+        meshes.KeepOnly(liveMeshes);
+        textures.KeepOnly(liveTextures);
+    }
+}

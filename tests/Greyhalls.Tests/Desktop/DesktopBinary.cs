@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Greyhalls.Tests.Desktop;
+
+/// <summary>Runs the built game, which the test project's reference places next to the test assembly.</summary>
+public static class DesktopBinary
+{
+    private const string AssemblyName = "Greyhalls.Desktop.dll";
+
+    // Only a stuck process ever gets near this: it turns a hang into a failure instead of a stalled run.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(5);
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <param name="environment">Variables to set for the game; a null value removes the variable.</param>
+    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var assembly = Path.Combine(AppContext.BaseDirectory, AssemblyName);
+        Assert.True(File.Exists(assembly), $"the game was not built next to the tests: {assembly}");
+
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(assembly);
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(HangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not exit: {string.Join(' ', arguments)}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}
