@@ -4,8 +4,9 @@ using Greyhalls.Platform;
 using Greyhalls.Scenes;
 
 // Headless frame costs, measured side by side in one run; run with: dotnet run -c Release --project bench/Greyhalls.Bench
-const int Warmup = 600;
-const int Frames = 6000;
+// Long enough for the JIT to settle on its optimised code before anything is timed.
+const int Warmup = 20_000;
+const int Frames = 20_000;
 
 static Engine SceneEngine(string scene)
 {
@@ -15,11 +16,14 @@ static Engine SceneEngine(string scene)
     return engine;
 }
 
+// The first round only warms the JIT up; the three after it are reported side by side.
 var results = new List<FrameCost>();
-for (var round = 0; round < 3; round++)
+for (var round = 0; round < 4; round++)
 {
-    results.Add(FrameRunner.Measure("empty tick", new Engine(), Warmup, Frames));
-    results.Add(FrameRunner.Measure($"scene \"{TestScene.Name}\"", SceneEngine(TestScene.Name), Warmup, Frames));
+    var empty = FrameRunner.Measure("empty tick", new Engine(), Warmup, Frames);
+    var test = FrameRunner.Measure($"scene \"{TestScene.Name}\"", SceneEngine(TestScene.Name), Warmup, Frames);
+    if (round > 0)
+        results.AddRange([empty, test]);
 }
 foreach (var result in results)
     Console.WriteLine(result);

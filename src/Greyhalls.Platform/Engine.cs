@@ -79,7 +79,7 @@ public sealed class Engine
     {
         get
         {
-            foreach (var sceneObject in Objects)
+            foreach (var sceneObject in Lifecycle.Objects)
             {
                 if (sceneObject.Tag != Camera.MainCameraTag || !sceneObject.ActiveInHierarchy)
                     continue;
@@ -160,7 +160,7 @@ public sealed class Engine
     /// <summary>The first active object with the tag, in creation order.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var sceneObject in Objects)
+        foreach (var sceneObject in Lifecycle.Objects)
         {
             if (sceneObject.Tag == tag && sceneObject.ActiveInHierarchy)
                 return sceneObject;
@@ -172,7 +172,7 @@ public sealed class Engine
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
-        foreach (var sceneObject in Objects)
+        foreach (var sceneObject in Lifecycle.Objects)
         {
             if (sceneObject.Tag == tag && sceneObject.ActiveInHierarchy)
                 found.Add(sceneObject);
@@ -185,7 +185,7 @@ public sealed class Engine
     {
         var slash = path.IndexOf('/', StringComparison.Ordinal);
         var rootName = slash < 0 ? path : path[..slash];
-        foreach (var sceneObject in Objects)
+        foreach (var sceneObject in Lifecycle.Objects)
         {
             if (sceneObject.Transform.Parent is not null || sceneObject.Name != rootName)
                 continue;
@@ -200,7 +200,7 @@ public sealed class Engine
     public List<T> FindAll<T>() where T : Component
     {
         var found = new List<T>();
-        foreach (var sceneObject in Objects)
+        foreach (var sceneObject in Lifecycle.Objects)
         {
             if (!sceneObject.ActiveInHierarchy)
                 continue;
@@ -253,7 +253,7 @@ public sealed class Engine
     {
         Lifecycle.ProcessDestroys();
         var roots = new List<SceneObject>();
-        foreach (var sceneObject in Objects)
+        foreach (var sceneObject in Lifecycle.Objects)
         {
             if (sceneObject.Transform.Parent is null && !sceneObject.Persistent)
                 roots.Add(sceneObject);

@@ -18,7 +18,7 @@ internal sealed class Lifecycle(ILog log, bool rethrow)
     private int constructionDepth;
     private bool anyDestroyed;
 
-    public IReadOnlyList<SceneObject> Objects => objects;
+    public List<SceneObject> Objects => objects;
 
     public void Register(SceneObject sceneObject)
     {

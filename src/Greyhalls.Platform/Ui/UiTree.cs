@@ -13,12 +13,12 @@ internal sealed class UiTree
     private readonly List<BackHandler> backHandlers = [];
     private readonly List<Canvas> order = [];
 
-    public IReadOnlyList<UiDrawItem> Items => items;
+    public List<UiDrawItem> Items => items;
 
     /// <summary>The back handler that lies on top of all others, if any is active.</summary>
     public BackHandler? TopBackHandler => backHandlers.Count > 0 ? backHandlers[^1] : null;
 
-    public void Build(IReadOnlyList<Canvas> canvases, Vector2 screenSize)
+    public void Build(List<Canvas> canvases, Vector2 screenSize)
     {
         items.Clear();
         backHandlers.Clear();
