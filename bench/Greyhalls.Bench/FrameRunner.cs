@@ -6,17 +6,22 @@ namespace Greyhalls.Bench;
 /// <summary>Ticks an engine at a fixed 1/60 s and reports the median cost and the allocations of a frame.</summary>
 internal static class FrameRunner
 {
-    private const float FrameTime = 1f / 60f;
+    public const float FrameTime = 1f / 60f;
 
-    public static FrameCost Measure(string label, Engine engine, int warmupFrames, int frames)
+    /// <param name="beforeTick">Plays the player's input into the frame, as a host would before each tick.</param>
+    public static FrameCost Measure(string label, Engine engine, int warmupFrames, int frames, Action<Engine>? beforeTick = null)
     {
         for (var i = 0; i < warmupFrames; i++)
+        {
+            beforeTick?.Invoke(engine);
             engine.Tick(FrameTime);
+        }
 
         var samples = new double[frames];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
+            beforeTick?.Invoke(engine);
             var start = Stopwatch.GetTimestamp();
             engine.Tick(FrameTime);
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;

@@ -7,6 +7,7 @@ using Greyhalls.Scenes;
 // Long enough for the JIT to settle on its optimised code before anything is timed.
 const int Warmup = 20_000;
 const int Frames = 20_000;
+const int WalkWarmup = 2_000;
 
 static Engine SceneEngine(string scene)
 {
@@ -22,8 +23,9 @@ for (var round = 0; round < 4; round++)
 {
     var empty = FrameRunner.Measure("empty tick", new Engine(), Warmup, Frames);
     var test = FrameRunner.Measure($"scene \"{TestScene.Name}\"", SceneEngine(TestScene.Name), Warmup, Frames);
+    var walk = FrameRunner.Measure($"scene \"{MainScene.Name}\", walking", SceneEngine(MainScene.Name), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
     if (round > 0)
-        results.AddRange([empty, test]);
+        results.AddRange([empty, test, walk]);
 }
 foreach (var result in results)
     Console.WriteLine(result);

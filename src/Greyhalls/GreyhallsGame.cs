@@ -11,5 +11,6 @@ public static class GreyhallsGame
     public static void RegisterScenes(Engine engine)
     {
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
+        engine.Scenes.Register(MainScene.Name, MainScene.Build);
     }
 }

@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Greyhalls.Desktop.Devices;
 
 /// <summary>Reads the keyboard, mouse and window once a frame, before the tick, into the engine's input state.</summary>
-internal sealed class DeviceInput(DesktopHost host, GameWindow window)
+internal sealed class DeviceInput(DesktopHost host, GameWindow window, InputScript? script = null)
 {
     private static readonly (PointerButton Button, MouseButton Mouse)[] Buttons =
     [
@@ -16,14 +16,32 @@ internal sealed class DeviceInput(DesktopHost host, GameWindow window)
         (PointerButton.Middle, MouseButton.Middle),
     ];
 
+    private const int FirstGamepad = 0;
+
+    private static readonly (Platform.Input.GamepadButton Button, Raylib_cs.GamepadButton Pad)[] PadButtons =
+    [
+        (Platform.Input.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (Platform.Input.GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (Platform.Input.GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (Platform.Input.GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (Platform.Input.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (Platform.Input.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (Platform.Input.GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (Platform.Input.GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (Platform.Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+    ];
+
     private bool hadFocus = true;
 
-    public void Poll(Engine engine)
+    public void Poll(Engine engine, float frameTime)
     {
         var input = engine.Input;
+        // A script's capture comes first, so motion measured before it never counts as looking.
+        script?.Apply(input, engine.Cursor, frameTime);
         ReadKeys(input);
         ReadPointer(input);
         ReadTypedText(input);
+        ReadGamepad(input);
 
         input.ScreenSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var focused = Raylib.IsWindowFocused();
@@ -37,7 +55,7 @@ internal sealed class DeviceInput(DesktopHost host, GameWindow window)
             window.ToggleFullscreen();
     }
 
-    private static void ReadKeys(InputState input)
+    private void ReadKeys(InputState input)
     {
         foreach (var binding in KeyMap.Bindings)
         {
@@ -48,7 +66,7 @@ internal sealed class DeviceInput(DesktopHost host, GameWindow window)
                 down |= Raylib.IsKeyDown(keyboardKey);
                 repeated |= binding.Repeats && Raylib.IsKeyPressedRepeat(keyboardKey);
             }
-            input.SetKey(binding.Key, down);
+            input.SetKey(binding.Key, down || script?.IsHolding(binding.Key) == true);
             if (repeated)
                 input.PressKey(binding.Key);
         }
@@ -58,13 +76,26 @@ internal sealed class DeviceInput(DesktopHost host, GameWindow window)
     {
         input.PointerPosition = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
-        if (host.SkipNextPointerDelta)
-            host.SkipNextPointerDelta = false;
+        if (host.IgnorePointerFrames > 0)
+            host.IgnorePointerFrames--;
         else
             input.AddPointerDelta(delta);
         foreach (var (button, mouse) in Buttons)
-            input.SetButton(button, Raylib.IsMouseButtonDown(mouse));
+            input.SetButton(button, Raylib.IsMouseButtonDown(mouse) || (button == PointerButton.Left && script?.IsClicking == true));
     }
+
+    private static void ReadGamepad(InputState input)
+    {
+        var present = Raylib.IsGamepadAvailable(FirstGamepad);
+        // Raylib's stick y grows downwards; the game's up is positive.
+        input.GamepadLeftStick = present ? Stick(GamepadAxis.LeftX, GamepadAxis.LeftY) : default;
+        input.GamepadRightStick = present ? Stick(GamepadAxis.RightX, GamepadAxis.RightY) : default;
+        foreach (var (button, pad) in PadButtons)
+            input.SetGamepadButton(button, present && Raylib.IsGamepadButtonDown(FirstGamepad, pad));
+    }
+
+    private static System.Numerics.Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
+        new(Raylib.GetGamepadAxisMovement(FirstGamepad, x), -Raylib.GetGamepadAxisMovement(FirstGamepad, y));
 
     private static void ReadTypedText(InputState input)
     {

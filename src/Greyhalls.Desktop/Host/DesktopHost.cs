@@ -35,15 +35,19 @@ internal sealed class DesktopHost : IHostPlatform
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Set when the cursor was just captured: the next mouse delta is the jump to the window centre, not motion.</summary>
-    public bool SkipNextPointerDelta { get; set; }
+    // The jump to the window centre after a capture reaches the mouse delta a frame or two late, depending on
+    // when the window system reports it; a few frames' motion is a small price for never jerking the view.
+    private const int FramesIgnoredAfterCapture = 3;
+
+    /// <summary>Frames of mouse motion still to ignore because the cursor was just captured.</summary>
+    public int IgnorePointerFrames { get; set; }
 
     public void ApplyCursor(bool visible, bool locked)
     {
         if (locked && !cursorLocked)
         {
             Raylib.DisableCursor();
-            SkipNextPointerDelta = true;
+            IgnorePointerFrames = FramesIgnoredAfterCapture;
         }
         else if (!locked && cursorLocked)
         {

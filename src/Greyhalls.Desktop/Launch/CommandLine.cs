@@ -49,10 +49,15 @@ internal static class CommandLine
         var language = new Option<string?>("--lang") { Description = "Language of the game's texts (default: the system's)" };
         language.AcceptOnlyFromAmong("en", "zh");
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles it)" };
+        var inputScript = new Option<string?>("--input-script")
+        {
+            Description = "Play a timed list of key, mouse and cursor actions into the game (for demos and tests)",
+            CustomParser = Checked(path => string.IsNullOrWhiteSpace(path) ? null : path, _ => "--input-script needs a file."),
+        };
 
         var root = new RootCommand("Greyhalls: find the way out of the halls.")
         {
-            scene, frames, screenshot, headless, seed, dataDirectory, language, fullscreen,
+            scene, frames, screenshot, headless, seed, dataDirectory, language, fullscreen, inputScript,
         };
         root.SetAction(parsed =>
         {
@@ -76,6 +81,7 @@ internal static class CommandLine
                     _ => null,
                 },
                 Fullscreen = parsed.GetValue(fullscreen),
+                InputScript = FullPath(parsed.GetValue(inputScript)),
             });
         });
 

@@ -4,8 +4,10 @@ using Greyhalls.Desktop.Loop;
 using Greyhalls.Desktop.Rendering;
 using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
+using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Services;
@@ -26,6 +28,10 @@ internal static class GameLauncher
             return ExitCodes.Usage;
         }
 
+        InputScript? script = null;
+        if (options.InputScript is { } scriptPath && !TryLoadScript(scriptPath, out script))
+            return ExitCodes.Usage;
+
         var paths = PreferencePaths.ForCurrentUser(options.DataDirectory);
         using var log = new Log(Console.Error, Path.Combine(paths.StateDirectory, LogFileName));
         using var stop = new StopSignal();
@@ -35,8 +41,8 @@ internal static class GameLauncher
         try
         {
             return options.Headless
-                ? RunHeadless(options, log, prefs, language, stop)
-                : RunWindowed(options, log, prefs, language, stop);
+                ? RunHeadless(options, log, prefs, language, stop, script)
+                : RunWindowed(options, log, prefs, language, stop, script);
         }
         catch (Exception e)
         {
@@ -47,14 +53,29 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop)
+    private static bool TryLoadScript(string path, out InputScript? script)
+    {
+        script = null;
+        try
+        {
+            script = InputScript.Parse(File.ReadAllText(path));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"--input-script {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop, InputScript? script)
     {
         var host = new HeadlessHost();
         var engine = CreateEngine(options, log, prefs, language, host);
         try
         {
             engine.Boot(options.Scene);
-            return HeadlessLoop.Run(engine, host, options.Frames, stop);
+            return HeadlessLoop.Run(engine, host, options.Frames, stop, script);
         }
         finally
         {
@@ -62,7 +83,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop)
+    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop, InputScript? script)
     {
         using var window = GameWindow.Open(options.Fullscreen);
         if (window is null)
@@ -71,14 +92,15 @@ internal static class GameLauncher
             return ExitCodes.Failure;
         }
         var host = new DesktopHost(log);
-        var engine = CreateEngine(options, log, prefs, language, host);
         using var audio = AudioDevice.Start(log);
+        using var output = audio.Ready ? new StreamAudioOutput() : null;
+        var engine = CreateEngine(options, log, prefs, language, host, output);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log);
         try
         {
             engine.Boot(options.Scene);
-            return new WindowLoop(engine, host, window, world, ui, stop, log).Run(options.Frames, options.Screenshot);
+            return new WindowLoop(engine, host, window, world, ui, stop, log, script).Run(options.Frames, options.Screenshot);
         }
         finally
         {
@@ -86,7 +108,7 @@ internal static class GameLauncher
         }
     }
 
-    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language language, IHostPlatform host)
+    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language language, IHostPlatform host, IAudioOutput? audio = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -96,6 +118,7 @@ internal static class GameLauncher
             Clock = new SystemClock(),
             Seed = options.Seed,
             Language = language,
+            AudioOutput = audio,
         });
         GreyhallsGame.RegisterScenes(engine);
         return engine;

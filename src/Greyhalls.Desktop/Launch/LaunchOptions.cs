@@ -23,4 +23,7 @@ internal sealed record LaunchOptions
     public Language? Language { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Full path of a timed list of device actions played into the game, if any.</summary>
+    public string? InputScript { get; init; }
 }

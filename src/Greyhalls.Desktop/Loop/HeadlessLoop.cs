@@ -1,6 +1,7 @@
 using Greyhalls.Desktop.Launch;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Host;
+using Greyhalls.Platform.Input;
 
 namespace Greyhalls.Desktop.Loop;
 
@@ -9,12 +10,21 @@ internal static class HeadlessLoop
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(Engine engine, HeadlessHost host, int? frames, StopSignal stop)
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    public static int Run(Engine engine, HeadlessHost host, int? frames, StopSignal stop, InputScript? script = null)
     {
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
             if (host.QuitRequested || stop.Requested)
                 break;
+            if (script is not null)
+            {
+                script.Apply(engine.Input, engine.Cursor, FrameTime);
+                foreach (var key in Keys)
+                    engine.Input.SetKey(key, script.IsHolding(key));
+                engine.Input.SetButton(PointerButton.Left, script.IsClicking);
+            }
             engine.Tick(FrameTime);
         }
         return ExitCodes.Success;

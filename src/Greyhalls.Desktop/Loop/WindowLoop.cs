@@ -5,15 +5,16 @@ using Greyhalls.Desktop.Rendering;
 using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Input;
 using Raylib_cs;
 
 namespace Greyhalls.Desktop.Loop;
 
 /// <summary>One frame after another in the window: read the devices, tick the engine, draw the world, then the UI over it.</summary>
 internal sealed class WindowLoop(
-    Engine engine, DesktopHost host, GameWindow window, WorldRenderer world, UiDrawer ui, StopSignal stop, ILog log)
+    Engine engine, DesktopHost host, GameWindow window, WorldRenderer world, UiDrawer ui, StopSignal stop, ILog log, InputScript? script)
 {
-    private readonly DeviceInput devices = new(host, window);
+    private readonly DeviceInput devices = new(host, window, script);
 
     /// <summary>Runs until the window closes, the game quits, a stop signal comes or <paramref name="frames"/> have run.</summary>
     public int Run(int? frames, string? screenshot)
@@ -22,9 +23,10 @@ internal sealed class WindowLoop(
         {
             if (window.CloseRequested || host.QuitRequested || stop.Requested)
                 break;
-            devices.Poll(engine);
+            var frameTime = Raylib.GetFrameTime();
+            devices.Poll(engine, frameTime);
             // The engine caps long frames itself, so a stall never moves the game in one jump.
-            engine.Tick(Raylib.GetFrameTime());
+            engine.Tick(frameTime);
             Raylib.BeginDrawing();
             DrawFrame();
             Raylib.EndDrawing();

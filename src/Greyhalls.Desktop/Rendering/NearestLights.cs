@@ -7,18 +7,30 @@ namespace Greyhalls.Desktop.Rendering;
 internal static class NearestLights
 {
     /// <summary>Fills <paramref name="chosen"/> with at most <paramref name="max"/> of <paramref name="lights"/>, nearest first.</summary>
-    public static void Pick(List<PointLight> lights, Vector3 viewer, int max, List<PointLight> chosen)
+    public static void Pick(IReadOnlyList<PointLight> lights, Vector3 viewer, int max, List<PointLight> chosen)
     {
         chosen.Clear();
-        // Distance to the edge of a light's reach, so a wide lamp further off still beats a small one nearby.
-        lights.Sort((a, b) => Reach(a, viewer).CompareTo(Reach(b, viewer)));
-        for (var i = 0; i < lights.Count && chosen.Count < max; i++)
+        // A few lamps out of a few dozen: picking the next nearest each time beats sorting, and allocates nothing.
+        while (chosen.Count < max)
         {
-            if (lights[i].Range > 0f && lights[i].Intensity > 0f)
-                chosen.Add(lights[i]);
+            PointLight? best = null;
+            var bestReach = float.PositiveInfinity;
+            for (var i = 0; i < lights.Count; i++)
+            {
+                var light = lights[i];
+                if (light.Range <= 0f || light.Intensity <= 0f || !light.IsActiveAndEnabled || chosen.Contains(light))
+                    continue;
+                // Distance to the edge of a light's reach, so a wide lamp further off still beats a small one nearby.
+                var reach = Vector3.Distance(light.Transform.Position, viewer) - light.Range;
+                if (reach < bestReach)
+                {
+                    bestReach = reach;
+                    best = light;
+                }
+            }
+            if (best is null)
+                return;
+            chosen.Add(best);
         }
     }
-
-    private static float Reach(PointLight light, Vector3 viewer) =>
-        Vector3.Distance(light.Transform.Position, viewer) - light.Range;
 }

@@ -17,15 +17,14 @@ namespace Greyhalls.Desktop.Rendering;
 internal sealed class WorldRenderer : IDisposable
 {
     // The player's own faint glow: enough to make out the wall beside them, nothing further.
-    private static readonly Vector3 GlowColor = new(0.34f, 0.29f, 0.24f);
-    private const float GlowRange = 4.5f;
+    private static readonly Vector3 GlowColor = new(0.42f, 0.36f, 0.3f);
+    private const float GlowRange = 5f;
 
     private readonly Engine engine;
     private readonly DesktopHost host;
     private readonly WorldShader shader;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
-    private readonly List<PointLight> lights = [];
     private readonly List<PointLight> chosenLights = [];
     private bool sceneChanged;
 
@@ -48,19 +47,17 @@ internal sealed class WorldRenderer : IDisposable
             return;
 
         var eye = Handedness.ToRaylib(camera.Transform.Position);
-        CollectLights();
-        NearestLights.Pick(lights, camera.Transform.Position, QualityProfile.MaxLights(host.QualityLevel), chosenLights);
+        var view = engine.Visibility;
+        NearestLights.Pick(view.Lights, camera.Transform.Position, QualityProfile.MaxLights(host.QualityLevel), chosenLights);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ViewOf(camera, eye));
         shader.BeginFrame(settings, eye, GlowColor, GlowRange, chosenLights);
-        foreach (var sceneObject in engine.Objects)
+        var renderers = view.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            foreach (var component in sceneObject.Components)
-            {
-                if (component is MeshRenderer { ShouldDraw: true, IsVisible: true } renderer)
-                    DrawRenderer(renderer);
-            }
+            if (renderers[i] is { ShouldDraw: true, IsVisible: true } renderer)
+                DrawRenderer(renderer);
         }
         Raylib.EndMode3D();
     }
@@ -89,17 +86,6 @@ internal sealed class WorldRenderer : IDisposable
         Projection = CameraProjection.Perspective,
     };
 
-    private void CollectLights()
-    {
-        lights.Clear();
-        foreach (var sceneObject in engine.Objects)
-        {
-            var light = sceneObject.GetComponent<PointLight>();
-            if (light is { IsActiveAndEnabled: true })
-                lights.Add(light);
-        }
-    }
-
     private void OnSceneLoaded(string scene) => sceneChanged = true;
 
     // A new scene brings its own meshes and textures: whatever no renderer holds any more is freed.
@@ -108,17 +94,12 @@ internal sealed class WorldRenderer : IDisposable
         sceneChanged = false;
         var liveMeshes = new HashSet<GameMesh>(ReferenceEqualityComparer.Instance);
         var liveTextures = new HashSet<GameTexture>(ReferenceEqualityComparer.Instance);
-        foreach (var sceneObject in engine.Objects)
+        foreach (var renderer in engine.Visibility.Renderers)
         {
-            foreach (var component in sceneObject.Components)
-            {
-                if (component is not MeshRenderer renderer)
-                    continue;
-                if (renderer.Mesh is not null)
-                    liveMeshes.Add(renderer.Mesh);
-                if (renderer.Texture is not null)
-                    liveTextures.Add(renderer.Texture);
-            }
+            if (renderer.Mesh is not null)
+                liveMeshes.Add(renderer.Mesh);
+            if (renderer.Texture is not null)
+                liveTextures.Add(renderer.Texture);
         }
         meshes.KeepOnly(liveMeshes);
         textures.KeepOnly(liveTextures);

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Greyhalls.Platform.Rendering;
 
-/// <summary>Collects quads and boxes into one mesh, so a level's walls draw in a few calls.</summary>
-public sealed class MeshBuilder(string name)
+/// <summary>
+/// Collects quads and boxes into one mesh, so a level's walls draw in a few calls. Texture coordinates are world
+/// distances divided by the metres one texture repeat covers, so one texture can span a whole wall.
+/// </summary>
+public sealed class MeshBuilder(string name, float metresPerRepeat = 1f)
 {
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
@@ -14,7 +17,7 @@ public sealed class MeshBuilder(string name)
 
     /// <summary>
     /// A rectangle around <paramref name="center"/> spanning <paramref name="width"/> and <paramref name="height"/>
-    /// (full edge vectors), facing <paramref name="normal"/>. Texture coordinates are world metres, so tiling matches across quads.
+    /// (full edge vectors), facing <paramref name="normal"/>. Texture coordinates follow world distance, so tiling matches across quads.
     /// </summary>
     public MeshBuilder AddQuad(Vector3 center, Vector3 width, Vector3 height, Vector3 normal)
     {
@@ -23,10 +26,10 @@ public sealed class MeshBuilder(string name)
         var c = center + width * 0.5f + height * 0.5f;
         var d = center - width * 0.5f + height * 0.5f;
         var start = positions.Count;
-        var uScale = width.Length();
-        var vScale = height.Length();
-        var uOffset = Vector3.Dot(a, Vector3.Normalize(width));
-        var vOffset = Vector3.Dot(a, Vector3.Normalize(height));
+        var uScale = width.Length() / metresPerRepeat;
+        var vScale = height.Length() / metresPerRepeat;
+        var uOffset = Vector3.Dot(a, Vector3.Normalize(width)) / metresPerRepeat;
+        var vOffset = Vector3.Dot(a, Vector3.Normalize(height)) / metresPerRepeat;
         positions.AddRange([a, b, c, d]);
         normals.AddRange([normal, normal, normal, normal]);
         uvs.AddRange([

@@ -5,8 +5,9 @@ using Greyhalls.Platform.Physics;
 namespace Greyhalls.Platform.Rendering;
 
 /// <summary>
-/// Works out, after the late updates of every frame, which renderers the main camera sees: inside its view and,
-/// for anything but static geometry, with a clear line from the eye to some part of it.
+/// The scene's renderers and lights. After the late updates of every frame it works out which renderers the
+/// main camera sees: inside its view and, for anything but static geometry, with a clear line from the eye to
+/// some part of it.
 /// </summary>
 public sealed class VisibilitySystem : IEngineSystem
 {
@@ -15,8 +16,18 @@ public sealed class VisibilitySystem : IEngineSystem
 
     private readonly Engine engine;
     private readonly List<MeshRenderer> renderers = [];
+    private readonly List<PointLight> lights = [];
 
     internal VisibilitySystem(Engine engine) => this.engine = engine;
+
+    /// <summary>Every renderer of the scene, in the order they were added; hosts draw from this.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    public IReadOnlyList<PointLight> Lights => lights;
+
+    internal void Add(PointLight light) => lights.Add(light);
+
+    internal void Remove(PointLight light) => lights.Remove(light);
 
     internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 
@@ -26,8 +37,8 @@ public sealed class VisibilitySystem : IEngineSystem
     {
         var camera = engine.MainCamera;
         var frustum = camera is null ? default : ViewFrustum.Of(camera, AspectRatio);
-        foreach (var renderer in renderers)
-            renderer.IsVisible = camera is not null && renderer.ShouldDraw && Sees(camera, frustum, renderer);
+        for (var i = 0; i < renderers.Count; i++)
+            renderers[i].IsVisible = camera is not null && renderers[i].ShouldDraw && Sees(camera, frustum, renderers[i]);
     }
 
     private float AspectRatio

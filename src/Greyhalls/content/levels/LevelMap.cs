@@ -38,8 +38,9 @@ public sealed class LevelMap
 
     public static LevelMap Parse(string text)
     {
-        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        if (lines.Length == 0)
+        // Blank lines inside the map stay, so an error names the line a reader sees in the file.
+        var lines = text.Replace("\r", "", StringComparison.Ordinal).TrimEnd('\n').Split('\n');
+        if (lines.Length == 1 && lines[0].Length == 0)
             throw new FormatException("The level map is empty.");
         var width = lines[0].Length;
         var depth = lines.Length;

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Greyhalls.Platform.Input;
+
+/// <summary>
+/// A timed list of device actions that plays itself into the input state, for demos and for tests that
+/// drive the real game. One action per line, "SECONDS ACTION [ARGS]", '#' starts a comment:
+/// <c>hold W</c>, <c>release W</c>, <c>turn DX DY [FRAMES]</c> (mouse motion in pixels, spread over
+/// FRAMES frames), <c>click</c>, <c>capture</c>, <c>release-cursor</c>.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<Step> steps;
+    private readonly HashSet<Key> held = [];
+    private int next;
+    private double clock;
+    private Vector2 turnPerFrame;
+    private int turnFramesLeft;
+
+    private InputScript(List<Step> steps) => this.steps = steps;
+
+    private enum Action
+    {
+        Hold,
+        Release,
+        Turn,
+        Click,
+        Capture,
+        ReleaseCursor,
+    }
+
+    private readonly record struct Step(double At, Action Action, Key Key, Vector2 Amount, int Frames);
+
+    public bool Finished => next >= steps.Count && turnFramesLeft == 0;
+
+    /// <summary>Whether the script holds a key down now; the host merges this with the real keyboard.</summary>
+    public bool IsHolding(Key key) => held.Contains(key);
+
+    /// <summary>Whether the script holds the left button down this frame (a click lasts one frame).</summary>
+    public bool IsClicking { get; private set; }
+
+    public static InputScript Parse(string text)
+    {
+        var steps = new List<Step>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var comment = line.IndexOf('#', StringComparison.Ordinal);
+            if (comment >= 0)
+                line = line[..comment];
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0)
+                continue;
+            steps.Add(ParseStep(parts, i + 1));
+        }
+        steps.Sort(static (a, b) => a.At.CompareTo(b.At));
+        return new InputScript(steps);
+    }
+
+    /// <summary>
+    /// Plays the actions that are due after <paramref name="realDelta"/> more seconds: mouse motion goes into the
+    /// input state here; held keys and clicks are read through <see cref="IsHolding"/> and <see cref="IsClicking"/>.
+    /// </summary>
+    public void Apply(InputState input, Host.PointerCursor cursor, float realDelta)
+    {
+        clock += realDelta;
+        IsClicking = false;
+        while (next < steps.Count && steps[next].At <= clock)
+        {
+            var step = steps[next++];
+            switch (step.Action)
+            {
+                case Action.Hold: held.Add(step.Key); break;
+                case Action.Release: held.Remove(step.Key); break;
+                case Action.Turn:
+                    turnFramesLeft = step.Frames;
+                    turnPerFrame = step.Amount / step.Frames;
+                    break;
+                case Action.Click: IsClicking = true; break;
+                case Action.Capture: cursor.Capture(); break;
+                case Action.ReleaseCursor: cursor.Release(); break;
+            }
+        }
+        if (turnFramesLeft > 0)
+        {
+            input.AddPointerDelta(turnPerFrame);
+            turnFramesLeft--;
+        }
+    }
+
+    private static Step ParseStep(string[] parts, int line)
+    {
+        if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0)
+            throw new FormatException($"input script line {line}: expected 'SECONDS ACTION ...'");
+        return parts[1].ToLowerInvariant() switch
+        {
+            "hold" => new Step(at, Action.Hold, KeyArgument(parts, line), default, 0),
+            "release" => new Step(at, Action.Release, KeyArgument(parts, line), default, 0),
+            "turn" => new Step(at, Action.Turn, Key.None, new Vector2(Number(parts, 2, line), Number(parts, 3, line)),
+                parts.Length > 4 ? Math.Max(1, (int)Number(parts, 4, line)) : 1),
+            "click" => new Step(at, Action.Click, Key.None, default, 0),
+            "capture" => new Step(at, Action.Capture, Key.None, default, 0),
+            "release-cursor" => new Step(at, Action.ReleaseCursor, Key.None, default, 0),
+            var other => throw new FormatException($"input script line {line}: unknown action '{other}'"),
+        };
+    }
+
+    private static Key KeyArgument(string[] parts, int line) =>
+        parts.Length > 2 && Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) && key != Key.None
+            ? key
+            : throw new FormatException($"input script line {line}: expected a key such as W, Left or LeftShift");
+
+    private static float Number(string[] parts, int index, int line) =>
+        parts.Length > index && float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw new FormatException($"input script line {line}: expected a number at position {index + 1}");
+}

@@ -1,0 +1,9 @@
+using Greyhalls.Platform.Core;
+
+namespace Greyhalls.Content.Levels;
+
+/// <summary>
+/// Where things enter the halls: roots whose children are the exit and creature spawn points, and the player's
+/// start. Each transform stands on the floor at a cell's centre, looking down the open hall.
+/// </summary>
+public sealed record HallSpawnPoints(SceneObject ExitSpawnPoints, SceneObject EnemySpawnPoints, SceneObject PlayerStart);

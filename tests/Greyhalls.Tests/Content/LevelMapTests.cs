@@ -1,0 +1,62 @@
+using Greyhalls.Content.Levels;
+
+namespace Greyhalls.Tests.Content;
+
+public sealed class LevelMapTests
+{
+    private const int MinimumExits = 10;
+
+    private static readonly LevelMap Halls = LevelMap.Load("greyhalls");
+
+    [Fact]
+    public void the_halls_have_a_start_and_enough_exits_all_reachable_on_foot()
+    {
+        Assert.True(Halls.ExitSpawns.Count >= MinimumExits, $"{Halls.ExitSpawns.Count} exits");
+        Assert.False(Halls.IsWall(Halls.PlayerStart.X, Halls.PlayerStart.Z));
+
+        var reachable = Walkable(Halls, Halls.PlayerStart);
+        Assert.All(Halls.ExitSpawns, exit => Assert.Contains(exit, reachable));
+        Assert.All(Halls.CreatureSpawns, spawn => Assert.Contains(spawn, reachable));
+        Assert.All(Halls.Lights, light => Assert.Contains(light.Cell, reachable));
+    }
+
+    [Fact]
+    public void the_first_line_is_the_far_edge()
+    {
+        var map = LevelMap.Parse("#####\n#P..#\n#..E#\n#####\n");
+
+        Assert.Equal(new Vector2Int(1, 2), map.PlayerStart);
+        Assert.Equal([new Vector2Int(3, 1)], map.ExitSpawns);
+        Assert.Equal(5, map.Width);
+        Assert.Equal(4, map.Depth);
+    }
+
+    [Theory]
+    [InlineData("###\n#P\n###", "line 2")]
+    [InlineData("###\n#P#\n#X#\n###", "line 3")]
+    [InlineData("###\n\n#P#\n###", "line 2")]
+    [InlineData("####\r\n#PP#\r\n####", "line 2")]
+    [InlineData("###\n#.#\n###", "no player start")]
+    [InlineData("", "empty")]
+    public void a_bad_map_is_refused_with_where_it_goes_wrong(string text, string expected)
+    {
+        var error = Assert.Throws<FormatException>(() => LevelMap.Parse(text));
+
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    private static HashSet<Vector2Int> Walkable(LevelMap map, Vector2Int from)
+    {
+        var seen = new HashSet<Vector2Int> { from };
+        var frontier = new Queue<Vector2Int>([from]);
+        while (frontier.TryDequeue(out var cell))
+        {
+            foreach (var next in new[] { cell with { X = cell.X + 1 }, cell with { X = cell.X - 1 }, cell with { Z = cell.Z + 1 }, cell with { Z = cell.Z - 1 } })
+            {
+                if (!map.IsWall(next.X, next.Z) && seen.Add(next))
+                    frontier.Enqueue(next);
+            }
+        }
+        return seen;
+    }
+}

@@ -1,0 +1,70 @@
+using Greyhalls.Tests.Prefs;
+
+namespace Greyhalls.Tests.Desktop;
+
+[Collection(DesktopProcessCollection.Name)]
+public class HallsSoundTests
+{
+    // Walk into the halls, turn, walk on, stop: footsteps while walking, the hum throughout.
+    private const string Walk = """
+        0.2 capture
+        1.0 hold W
+        4.0 turn 900 0 30
+        4.5 hold A
+        6.0 release A
+        8.5 release W
+        """;
+
+    private const float EnvelopeSeconds = 0.01f;
+    private const float Silence = 1e-4f;
+
+    [SoundFact]
+    public void a_walk_through_the_halls_is_heard_as_footsteps_over_the_halls_hum()
+    {
+        using var data = new TempDirectory();
+        using var display = TestDisplay.Acquire();
+        using var card = NullSoundCard.Open();
+        File.WriteAllText(data.File("walk.txt"), Walk);
+        var wav = data.File("walk.wav");
+
+        DesktopBinary.Result run;
+        using (card.Record(wav))
+        {
+            run = DesktopBinary.Run(
+                ["--scene", "Main", "--seed", "7", "--frames", "600", "--input-script", data.File("walk.txt"), "--data-dir", data.Path],
+                new Dictionary<string, string?>
+                {
+                    ["DISPLAY"] = display.Name,
+                    ["WAYLAND_DISPLAY"] = null,
+                    ["PULSE_SERVER"] = card.Server,
+                });
+        }
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        Assert.Contains("audio on", run.Error);
+        var recording = WavFile.Read(wav);
+        var envelope = recording.Envelope(EnvelopeSeconds);
+        Assert.True(envelope.Length > 300, $"only {envelope.Length * EnvelopeSeconds:F1} s were recorded");
+
+        // The recorder runs a little before the game's sound starts and after the game has closed.
+        var first = Array.FindIndex(envelope, level => level > Silence);
+        var last = Array.FindLastIndex(envelope, level => level > Silence);
+        Assert.True(first >= 0, "the recording is silent");
+        var sounding = envelope[first..(last + 1)];
+        Assert.True(sounding.Length * EnvelopeSeconds > 5f, $"only {sounding.Length * EnvelopeSeconds:F1} s of sound");
+
+        // The hum: never silent while the game plays.
+        var quietest = sounding.Order().ElementAt(sounding.Length / 20);
+        Assert.True(quietest > 0.003f, $"the halls' hum is missing (quiet windows at {quietest:F4})");
+
+        // Footsteps: sharp rises well above the hum's level, many of them.
+        var median = sounding.Order().ElementAt(sounding.Length / 2);
+        var onsets = 0;
+        for (var i = 1; i < sounding.Length; i++)
+        {
+            if (sounding[i] > median * 2.5f && sounding[i - 1] <= median * 2.5f)
+                onsets++;
+        }
+        Assert.True(onsets >= 6, $"heard {onsets} footsteps over a hum at {median:F4}");
+    }
+}
