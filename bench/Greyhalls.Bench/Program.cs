@@ -3,7 +3,14 @@ using Greyhalls.Bench;
 using Greyhalls.Platform;
 using Greyhalls.Scenes;
 
-// Headless frame costs, measured side by side in one run; run with: dotnet run -c Release --project bench/Greyhalls.Bench
+// Headless frame costs, measured side by side in one run: dotnet run -c Release --project bench/Greyhalls.Bench
+// Frames per second in a window against a bare raylib loop: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Greyhalls.Bench -- window
+if (args is ["window"])
+{
+    WindowFps.Run();
+    return;
+}
+
 // Long enough for the JIT to settle on its optimised code before anything is timed.
 const int Warmup = 20_000;
 const int Frames = 20_000;

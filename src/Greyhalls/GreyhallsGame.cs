@@ -6,7 +6,7 @@ namespace Greyhalls;
 /// <summary>The game as a whole: which scenes exist and which one a start without arguments opens.</summary>
 public static class GreyhallsGame
 {
-    public const string FirstScene = TestScene.Name;
+    public const string FirstScene = MainScene.Name;
 
     public static void RegisterScenes(Engine engine)
     {

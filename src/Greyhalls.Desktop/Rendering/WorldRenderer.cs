@@ -17,8 +17,8 @@ namespace Greyhalls.Desktop.Rendering;
 internal sealed class WorldRenderer : IDisposable
 {
     // The player's own faint glow: enough to make out the wall beside them, nothing further.
-    private static readonly Vector3 GlowColor = new(0.42f, 0.36f, 0.3f);
-    private const float GlowRange = 5f;
+    internal static readonly Vector3 GlowColor = new(0.42f, 0.36f, 0.3f);
+    internal const float GlowRange = 5f;
 
     private readonly Engine engine;
     private readonly DesktopHost host;

@@ -15,6 +15,7 @@ public sealed class AudioSystem : IEngineSystem
 
     private readonly Engine engine;
     private readonly List<Voice> voices = [];
+    private readonly Stack<Voice> spareVoices = [];
     private readonly List<AudioListener> listeners = [];
     private float[] buffer = [];
     private double pendingFrames;
@@ -47,20 +48,20 @@ public sealed class AudioSystem : IEngineSystem
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             if (voices[i].Source == source && voices[i].IsMain)
-                voices.RemoveAt(i);
+                Retire(i);
         }
-        voices.Add(new Voice(source, clip, 1f, isMain: true));
+        voices.Add(NewVoice().Begin(source, clip, 1f, isMain: true));
     }
 
     internal void PlayOnce(AudioSource source, AudioClip clip, float volumeScale) =>
-        voices.Add(new Voice(source, clip, volumeScale, isMain: false));
+        voices.Add(NewVoice().Begin(source, clip, volumeScale, isMain: false));
 
     internal void StopAll(AudioSource source)
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             if (voices[i].Source == source)
-                voices.RemoveAt(i);
+                Retire(i);
         }
     }
 
@@ -79,12 +80,25 @@ public sealed class AudioSystem : IEngineSystem
         var listener = FindListener();
         foreach (var voice in voices)
             MixVoice(voice, listener, mix, frames);
-        voices.RemoveAll(static v => v.Finished || v.Source.IsDestroyed);
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Finished || voices[i].Source.IsDestroyed)
+                Retire(i);
+        }
 
         var master = Math.Clamp(MasterVolume, 0f, 1f);
         for (var i = 0; i < mix.Length; i++)
             mix[i] = Math.Clamp(mix[i] * master, -1f, 1f);
         Output.Submit(mix);
+    }
+
+    // Footsteps start a voice every few frames; reusing ended ones keeps a walk from allocating.
+    private Voice NewVoice() => spareVoices.Count > 0 ? spareVoices.Pop() : new Voice();
+
+    private void Retire(int index)
+    {
+        spareVoices.Push(voices[index]);
+        voices.RemoveAt(index);
     }
 
     internal void AddListener(AudioListener listener) => listeners.Add(listener);

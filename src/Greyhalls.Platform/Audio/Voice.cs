@@ -1,12 +1,12 @@
 namespace Greyhalls.Platform.Audio;
 
-/// <summary>One playing of a clip by a source: the main clip, or one of its play-once sounds.</summary>
-internal sealed class Voice(AudioSource source, AudioClip clip, float volumeScale, bool isMain)
+/// <summary>One playing of a clip by a source: the main clip, or one of its play-once sounds. Reused once it ends.</summary>
+internal sealed class Voice
 {
-    public AudioSource Source { get; } = source;
-    public AudioClip Clip { get; } = clip;
-    public float VolumeScale { get; } = volumeScale;
-    public bool IsMain { get; } = isMain;
+    public AudioSource Source { get; private set; } = null!;
+    public AudioClip Clip { get; private set; } = null!;
+    public float VolumeScale { get; private set; }
+    public bool IsMain { get; private set; }
 
     /// <summary>Position in the clip, in its own samples.</summary>
     public double Position { get; set; }
@@ -15,7 +15,14 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float volumeScal
     // Gains and filter reached at the end of the last mix, ramped from there so level changes never click.
     public float LeftGain { get; set; }
     public float RightGain { get; set; }
-    public float Filter { get; set; } = 1f;
+    public float Filter { get; set; }
     public float FilterState { get; set; }
     public bool Started { get; set; }
+
+    public Voice Begin(AudioSource source, AudioClip clip, float volumeScale, bool isMain)
+    {
+        (Source, Clip, VolumeScale, IsMain) = (source, clip, volumeScale, isMain);
+        (Position, Finished, LeftGain, RightGain, Filter, FilterState, Started) = (0, false, 0f, 0f, 1f, 0f, false);
+        return this;
+    }
 }

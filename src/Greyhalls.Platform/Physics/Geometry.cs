@@ -27,6 +27,8 @@ internal static class Geometry
     /// </summary>
     public static (Vector3 OnSegment, Vector3 OnBox) ClosestSegmentBox(Vector3 a, Vector3 b, Vector3 halfExtents)
     {
+        if (MathF.Abs(a.X - b.X) < 1e-6f && MathF.Abs(a.Z - b.Z) < 1e-6f)
+            return ClosestUprightSegmentBox(a, b, halfExtents);
         float lo = 0f, hi = 1f;
         const float ratio = 0.618034f;
         var x1 = hi - ratio * (hi - lo);
@@ -59,6 +61,21 @@ internal static class Geometry
             if (DistanceSquaredToBox(end, halfExtents) < DistanceSquaredToBox(onSegment, halfExtents))
                 onSegment = end;
         }
+        return (onSegment, ClosestPointInBox(onSegment, halfExtents));
+    }
+
+    /// <summary>
+    /// The common case of an upright capsule by a box that stands upright too: across, the nearest point is
+    /// the box's point nearest the segment's line; along, any height the two share is equally near.
+    /// </summary>
+    private static (Vector3 OnSegment, Vector3 OnBox) ClosestUprightSegmentBox(Vector3 a, Vector3 b, Vector3 halfExtents)
+    {
+        var low = MathF.Min(a.Y, b.Y);
+        var high = MathF.Max(a.Y, b.Y);
+        var y = high < -halfExtents.Y ? high
+            : low > halfExtents.Y ? low
+            : Math.Clamp(0f, MathF.Max(low, -halfExtents.Y), MathF.Min(high, halfExtents.Y));
+        var onSegment = new Vector3(a.X, y, a.Z);
         return (onSegment, ClosestPointInBox(onSegment, halfExtents));
     }
 

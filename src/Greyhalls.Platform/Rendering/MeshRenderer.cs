@@ -6,6 +6,8 @@ namespace Greyhalls.Platform.Rendering;
 /// <summary>Draws a mesh at its object's transform with a colour and an optional texture.</summary>
 public sealed class MeshRenderer : Component
 {
+    private Bounds? staticBounds;
+
     public Mesh? Mesh { get; set; }
     public Color Color { get; set; } = Color.White;
     public Texture? Texture { get; set; }
@@ -26,7 +28,18 @@ public sealed class MeshRenderer : Component
         Matrix4x4.CreateFromQuaternion(Transform.Rotation) *
         Matrix4x4.CreateTranslation(Transform.Position);
 
-    public Bounds WorldBounds => Mesh is null ? default : Mesh.Bounds.Transformed(LocalToWorld);
+    /// <summary>The box around the mesh in the world; worked out once for static geometry, which never moves.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (Mesh is null)
+                return default;
+            if (!IsStatic)
+                return Mesh.Bounds.Transformed(LocalToWorld);
+            return staticBounds ??= Mesh.Bounds.Transformed(LocalToWorld);
+        }
+    }
 
     protected internal override void OnAttached() => Engine.Visibility.Add(this);
 

@@ -87,11 +87,11 @@ public static class HallsBuilder
         {
             var lamp = engine.CreateObject(flickers ? "FlickeringLamp" : "Lamp", lamps.Transform);
             lamp.Transform.Position = LevelMap.CellCentre(cell) + new Vector3(0f, LevelMap.WallHeight, 0f);
-            lamp.AddComponent(new MeshRenderer { Mesh = LampFixture.Housing, Color = LampFixture.HousingColor });
+            lamp.AddComponent(new MeshRenderer { Mesh = LampFixture.Housing, Color = LampFixture.HousingColor, IsStatic = true });
 
             var glow = flickers ? FlickerGlow : SteadyGlow;
             var diffuser = engine.CreateObject("Diffuser", lamp.Transform);
-            var fixture = diffuser.AddComponent(new MeshRenderer { Mesh = LampFixture.Diffuser, Color = glow, Emissive = true });
+            var fixture = diffuser.AddComponent(new MeshRenderer { Mesh = LampFixture.Diffuser, Color = glow, Emissive = true, IsStatic = true });
 
             var bulb = engine.CreateObject("Light", lamp.Transform);
             bulb.Transform.LocalPosition = new Vector3(0f, -LampDrop, 0f);
