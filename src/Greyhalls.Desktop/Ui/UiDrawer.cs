@@ -44,9 +44,24 @@ public sealed class UiDrawer(ILog log) : IDisposable
         fonts.Commit();
 
         var time = engine.Time.UnscaledTime;
+        // With the mouse held for looking, the on-screen sticks can't be touched and would only clutter the dark.
+        var pointerHeld = engine.Cursor.Locked;
         foreach (var item in items)
-            DrawItem(item, time);
+        {
+            if (!(pointerHeld && IsPartOfOnScreenControl(item.Widget)))
+                DrawItem(item, time);
+        }
         textures.EndFrame();
+    }
+
+    private static bool IsPartOfOnScreenControl(Widget widget)
+    {
+        for (var t = widget.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.GetComponent<Platform.Input.Joystick>() is not null || t.Object.GetComponent<Platform.Input.VirtualButton>() is not null)
+                return true;
+        }
+        return false;
     }
 
     public void Dispose()
