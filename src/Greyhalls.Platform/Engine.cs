@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
@@ -42,6 +43,7 @@ public sealed class Engine
         Scenes = new SceneManager(this, Log);
         Application = new Application(Host, Log);
         Cursor = new PointerCursor(Host);
+        Channel = new ChannelSdk(options.ChannelHost ?? new RecordingChannelHost());
         InputWidgets = new InputWidgets(this);
         AddSystem(InputWidgets);
         Ui = new UiSystem(this, Log, options.RethrowExceptions);
@@ -67,6 +69,9 @@ public sealed class Engine
     public Language Language { get; }
     public Application Application { get; }
     public PointerCursor Cursor { get; }
+
+    /// <summary>The host app's channel and advertising SDK.</summary>
+    public ChannelSdk Channel { get; }
     public RenderSettings RenderSettings { get; } = new();
     public UiSystem Ui { get; }
     public InputWidgets InputWidgets { get; }

@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Localization;
@@ -15,6 +16,7 @@ public sealed class EngineOptions
     public IHostPlatform? Host { get; init; }
     public IClock? Clock { get; init; }
     public IAudioOutput? AudioOutput { get; init; }
+    public IChannelHost? ChannelHost { get; init; }
     public int Seed { get; init; }
     public Language Language { get; init; } = Language.English;
 

@@ -119,6 +119,7 @@ internal static class GameLauncher
             Seed = options.Seed,
             Language = language,
             AudioOutput = audio,
+            ChannelHost = new LoggingChannelHost(log),
         });
         GreyhallsGame.RegisterScenes(engine);
         return engine;
