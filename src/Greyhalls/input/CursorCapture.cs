@@ -1,35 +1,37 @@
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Input;
-using Greyhalls.Platform.Ui;
 
 namespace Greyhalls.Input;
 
 /// <summary>
-/// Holds the pointer for mouse look once the player clicks into the halls, and lets it go on Esc or when the
-/// window loses focus. A faint hint says how while the pointer is free.
+/// Holds the pointer for mouse look once the player clicks into the halls, and lets it go on Esc, when the
+/// window loses focus, or while a panel that wants clicks is open. A faint hint says how while it is free.
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
     public LookFeed? Feed { get; set; }
     public SceneObject? Hint { get; set; }
 
+    /// <summary>Panels that need the pointer: while one is open the mouse is never held.</summary>
+    public SceneObject[] BlockingPanels { get; set; } = [];
+
     protected override void Update()
     {
         var input = Engine.Input;
         var cursor = Engine.Cursor;
-        if (cursor.Locked && (!input.HasFocus || input.WasPressed(Key.Escape)))
+        var blocked = BlockingPanels.AnyActive();
+        // Esc is left unconsumed: the play-through may also answer it, by pausing.
+        if (cursor.Locked && (blocked || !input.HasFocus || input.WasPressed(Key.Escape)))
         {
-            if (input.HasFocus)
-                input.Consume(Key.Escape);
             cursor.Release();
             Feed?.Clear();
         }
-        else if (!cursor.Locked && input.HasFocus && input.WasPressed(PointerButton.Left))
+        else if (!cursor.Locked && !blocked && input.HasFocus && input.WasPressed(PointerButton.Left))
         {
             input.Consume(PointerButton.Left);
             cursor.Capture();
         }
-        Hint?.SetActive(!cursor.Locked);
+        Hint?.SetActive(!cursor.Locked && !blocked);
     }
 
     protected override void OnDisable()

@@ -38,7 +38,7 @@ public class DesktopRunTests
         var run = DesktopBinary.Run(["--headless", "--frames", "600", "--seed", "3", "--data-dir", data.Path]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
-        Assert.Contains("scene 'Main' loaded", run.Error);
+        Assert.Contains("scene 'Start' loaded", run.Error);
     }
 
     [Theory]

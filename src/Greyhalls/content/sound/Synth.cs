@@ -114,4 +114,124 @@ internal static class Synth
         }
         return loop;
     }
+
+    /// <summary>A sawtooth whose frequency follows <paramref name="hertzAt"/> (seconds in), its steps smoothed so high notes do not alias.</summary>
+    public static void AddSaw(Span<float> into, Func<float, float> hertzAt, float level)
+    {
+        var phase = 0f;
+        for (var i = 0; i < into.Length; i++)
+        {
+            var step = Math.Clamp(hertzAt((float)i / SampleRate) / SampleRate, 0f, 0.45f);
+            phase += step;
+            if (phase >= 1f)
+                phase -= 1f;
+            into[i] += (2f * phase - 1f - PolyBlep(phase, step)) * level;
+        }
+    }
+
+    /// <summary>A sawtooth that repeats exactly every <paramref name="loopSeconds"/>: its phase is worked out from time, not summed.</summary>
+    public static void AddLoopedSaw(Span<float> into, float hz, float vibratoHz, float vibratoDepth, float level, float loopSeconds, float phase = 0f)
+    {
+        hz = LoopFrequency(hz, loopSeconds);
+        vibratoHz = LoopFrequency(vibratoHz, loopSeconds);
+        var step = hz / SampleRate;
+        for (var i = 0; i < into.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var cycles = (double)hz * t + phase;
+            if (vibratoHz > 0f)
+                cycles += vibratoDepth * hz / (2.0 * Math.PI * vibratoHz) * Math.Sin(2.0 * Math.PI * vibratoHz * t);
+            var at = (float)(cycles - Math.Floor(cycles));
+            into[i] += (2f * at - 1f - PolyBlep(at, step)) * level;
+        }
+    }
+
+    /// <summary>The nearest frequency that fits a whole number of cycles into a loop, so the loop has no seam.</summary>
+    public static float LoopFrequency(float hz, float loopSeconds) => MathF.Round(hz * loopSeconds) / loopSeconds;
+
+    /// <summary>A band-pass whose centre moves with time (seconds in): formants that glide, wind that whistles.</summary>
+    public static void BandPass(Span<float> samples, Func<float, float> centreHzAt, float resonance)
+    {
+        var damping = 1f / MathF.Max(resonance, 0.5f);
+        float low = 0, band = 0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var f = 2f * MathF.Sin(MathF.PI * Math.Clamp(centreHzAt((float)i / SampleRate), 20f, SampleRate / 6f) / SampleRate);
+            var high = samples[i] - low - damping * band;
+            band += f * high;
+            low += f * band;
+            samples[i] = band;
+        }
+    }
+
+    public static void HighPass(Span<float> samples, float cutoffHz)
+    {
+        var a = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / SampleRate);
+        var state = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            state += (samples[i] - state) * a;
+            samples[i] -= state;
+        }
+    }
+
+    /// <summary>Multiplies every sample by an envelope of time in seconds.</summary>
+    public static void Shape(Span<float> samples, Func<float, float> gainAt)
+    {
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] *= gainAt((float)i / SampleRate);
+    }
+
+    /// <summary>Saturates like an overdriven speaker: loud parts flatten, quiet ones keep their shape.</summary>
+    public static void SoftClip(Span<float> samples, float drive)
+    {
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = MathF.Tanh(samples[i] * drive);
+    }
+
+    /// <summary>Adds <paramref name="source"/> from <paramref name="offset"/> samples on, cut off at the end.</summary>
+    public static void Mix(Span<float> into, ReadOnlySpan<float> source, float gain, int offset = 0)
+    {
+        for (var i = Math.Max(0, -offset); i < source.Length && i + offset < into.Length; i++)
+            into[i + offset] += source[i] * gain;
+    }
+
+    /// <summary>Adds <paramref name="source"/> from <paramref name="offset"/> on, wrapping past the end back to the start: a tail rings on into the loop's head.</summary>
+    public static void MixWrapped(Span<float> into, ReadOnlySpan<float> source, float gain, int offset)
+    {
+        for (var i = 0; i < source.Length; i++)
+            into[(int)(((long)offset + i) % into.Length + into.Length) % into.Length] += source[i] * gain;
+    }
+
+    /// <summary>
+    /// Runs filters over a loop as if it had already been playing once, so their state at the head matches the
+    /// tail and the loop has no seam. <paramref name="process"/> sees the loop twice in a row; time-varying
+    /// settings must repeat with the loop's length.
+    /// </summary>
+    public static float[] Looped(float[] loop, Action<float[]> process)
+    {
+        var twice = new float[loop.Length * 2];
+        loop.CopyTo(twice, 0);
+        loop.CopyTo(twice, loop.Length);
+        process(twice);
+        return twice[loop.Length..];
+    }
+
+    // Smooths a sawtooth's reset over one sample each side (polynomial band-limited step).
+    private static float PolyBlep(float phase, float step)
+    {
+        if (step <= 0f)
+            return 0f;
+        if (phase < step)
+        {
+            var t = phase / step;
+            return t + t - t * t - 1f;
+        }
+        if (phase > 1f - step)
+        {
+            var t = (phase - 1f) / step;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
+    }
 }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Ui;
+
+namespace Greyhalls.Scenes;
+
+/// <summary>The widgets scenes are laid out with, sized in the 1920x1080 reference units of their canvas.</summary>
+public static class UiFactory
+{
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.72f);
+    public static readonly Color Pale = new(0.84f, 0.83f, 0.79f);
+    public static readonly Color Dim = new(0.55f, 0.55f, 0.53f);
+    public static readonly Color BloodRed = new(0.62f, 0.08f, 0.07f);
+
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 TopCentre = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 1f);
+
+    /// <summary>The text for the run's language.</summary>
+    public static string Say(Engine engine, string english, string chinese) =>
+        engine.Language == Language.Chinese ? chinese : english;
+
+    public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0)
+    {
+        var canvas = engine.CreateObject(name);
+        canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
+        return canvas;
+    }
+
+    /// <summary>A full-screen layer that dims what is behind it and takes every click meant for it.</summary>
+    public static SceneObject Overlay(Engine engine, Transform parent, string name, Color? tint = null)
+    {
+        var overlay = engine.CreateObject(name, parent);
+        overlay.AddComponent<UiRect>().Stretch();
+        overlay.AddComponent(new Image { Color = tint ?? Backdrop });
+        return overlay;
+    }
+
+    /// <summary>A framed box around a point.</summary>
+    public static SceneObject Box(Engine engine, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var box = engine.CreateObject(name, parent);
+        box.AddComponent<UiRect>().Place(anchor, position, size);
+        box.AddComponent<Panel>();
+        return box;
+    }
+
+    public static Text Label(Engine engine, Transform parent, string name, string content, float fontSize,
+        Vector2 anchor, Vector2 position, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
+    {
+        var label = engine.CreateObject(name, parent);
+        label.AddComponent<UiRect>().Place(anchor, position, size);
+        var text = label.AddComponent(new Text { Content = content, FontSize = fontSize, Alignment = alignment, Color = color ?? Pale });
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Button Button(Engine engine, Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var holder = engine.CreateObject(name, parent);
+        holder.AddComponent<UiRect>().Place(anchor, position, size);
+        var button = holder.AddComponent<Button>();
+        var text = engine.CreateObject("Caption", holder.Transform);
+        text.AddComponent(new Text { Content = caption, FontSize = size.Y * 0.45f, Color = Pale }).RaycastTarget = false;
+        return button;
+    }
+
+    /// <summary>A bar that shows a value and cannot be dragged.</summary>
+    public static Slider Bar(Engine engine, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        var bar = engine.CreateObject(name, parent);
+        bar.AddComponent<UiRect>().Place(anchor, position, size);
+        var slider = bar.AddComponent(new Slider { Interactable = false, HandleVisible = false, FillColor = fill });
+        slider.RaycastTarget = false;
+        return slider;
+    }
+
+    public static Slider SliderControl(Engine engine, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var holder = engine.CreateObject(name, parent);
+        holder.AddComponent<UiRect>().Place(anchor, position, size);
+        return holder.AddComponent<Slider>();
+    }
+
+    public static Image Icon(Engine engine, Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var icon = engine.CreateObject(name, parent);
+        icon.AddComponent<UiRect>().Place(anchor, position, size);
+        var image = icon.AddComponent(new Image { Sprite = sprite, PreserveAspect = true });
+        image.RaycastTarget = false;
+        return image;
+    }
+}

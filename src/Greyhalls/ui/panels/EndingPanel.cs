@@ -1,0 +1,31 @@
+using Greyhalls.Platform.Ui;
+
+namespace Greyhalls.Ui.Panels;
+
+/// <summary>A panel shown when a play-through ends, with restart and menu buttons.</summary>
+public abstract class EndingPanel : LeavingPanel
+{
+    public Button? menuBtn;
+    public Button? restartBtn;
+
+    protected override void Start()
+    {
+        ReadGameMode();
+        if (menuBtn is not null)
+            menuBtn.Clicked += MenuAction;
+        if (restartBtn is not null)
+            restartBtn.Clicked += RestartAction;
+    }
+
+    public void ShowMe()
+    {
+        Object.SetActive(true);
+        Engine.Channel.General();
+    }
+
+    public void HideMe()
+    {
+        Object.SetActive(false);
+        Engine.Channel.Home();
+    }
+}
