@@ -18,6 +18,9 @@ public sealed class CharacterCapsule : Collider
     public float Radius { get; set; } = 0.4f;
     public float Height { get; set; } = 1.8f;
 
+    /// <summary>The layers that block this capsule; what stands on other layers it walks through.</summary>
+    public int CollisionMask { get; set; } = Layers.AllMask;
+
     public bool IsGrounded { get; private set; }
     public Vector3 Velocity { get; private set; }
     public CollisionFlags CollisionFlags { get; private set; }
@@ -74,7 +77,7 @@ public sealed class CharacterCapsule : Collider
             foreach (var collider in nearby)
             {
                 (a, b) = Segment(position);
-                if (!collider.Penetration(a, b, Radius, out var push))
+                if (!Layers.Contains(CollisionMask, collider.Layer) || !collider.Penetration(a, b, Radius, out var push))
                     continue;
                 position += push;
                 moved = true;

@@ -22,6 +22,9 @@ public static class PlayerRig
     public const string PlayerTag = "Player";
     public const string CameraName = "FirstPersonCharacter";
 
+    /// <summary>Creatures stand on this layer; the player walks through them rather than being held up.</summary>
+    public const int CreatureLayer = 8;
+
     // The capsule's centre stands half its height above the floor; the eyes sit just under its top.
     private const float CapsuleRadius = 0.35f;
     private const float CapsuleHeight = 1.8f;
@@ -30,12 +33,12 @@ public static class PlayerRig
     // Look speed: degrees per frame at full deflection of the look stick.
     private const float LookSensitivity = 6f;
 
-    public static SceneObject Build(Engine engine, Vector3 floorPosition, Quaternion facing, bool withRunButton)
+    public static PlayerRigParts Build(Engine engine, Vector3 floorPosition, Quaternion facing, bool withRunButton)
     {
         var player = engine.CreateObject(PlayerName);
         player.Tag = PlayerTag;
         player.Transform.SetPositionAndRotation(floorPosition + Vector3.UnitY * (CapsuleHeight / 2f + 0.02f), facing);
-        player.AddComponent(new CharacterCapsule { Radius = CapsuleRadius, Height = CapsuleHeight });
+        player.AddComponent(new CharacterCapsule { Radius = CapsuleRadius, Height = CapsuleHeight, CollisionMask = ~(1 << CreatureLayer) });
         player.AddComponent(new AudioSource { Volume = 0.8f });
 
         var eyes = engine.CreateObject(CameraName, player.Transform);
@@ -60,11 +63,11 @@ public static class PlayerRig
             m_LandSound = HallSounds.Landing(),
         });
 
-        BuildControls(engine, look, withRunButton);
-        return player;
+        var (runButton, capture) = BuildControls(engine, look, withRunButton);
+        return new PlayerRigParts(player, runButton, capture);
     }
 
-    private static void BuildControls(Engine engine, MouseLook look, bool withRunButton)
+    private static (SceneObject? RunButton, CursorCapture Capture) BuildControls(Engine engine, MouseLook look, bool withRunButton)
     {
         var canvas = engine.CreateObject("Controls");
         canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = -10 });
@@ -80,9 +83,10 @@ public static class PlayerRig
         turn.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-200f, -200f), new Vector2(260f, 260f));
         turn.AddComponent(new Joystick { Feed = feed });
 
+        SceneObject? run = null;
         if (withRunButton)
         {
-            var run = engine.CreateObject(VirtualButton.Run, canvas.Transform);
+            run = engine.CreateObject(VirtualButton.Run, canvas.Transform);
             run.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-420f, -130f), new Vector2(130f, 130f));
             run.AddComponent(new VirtualButton { Name = VirtualButton.Run });
             var label = engine.CreateObject("Label", run.Transform);
@@ -94,6 +98,7 @@ public static class PlayerRig
         var hintText = hint.AddComponent(new Text { Content = CursorCapture.HintText(engine.Language == Language.Chinese), FontSize = 30 });
         hintText.Color = new Color(0.75f, 0.75f, 0.72f, 0.55f);
         hintText.RaycastTarget = false;
-        canvas.AddComponent(new CursorCapture { Feed = feed, Hint = hint });
+        var capture = canvas.AddComponent(new CursorCapture { Feed = feed, Hint = hint });
+        return (run, capture);
     }
 }

@@ -39,9 +39,10 @@ internal sealed class ClassicWorld
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400), IsStatic = true });
 
-        var rig = PlayerRig.Build(Engine, Vector3.Zero, Quaternion.Identity, withRunButton: true);
+        var parts = PlayerRig.Build(Engine, Vector3.Zero, Quaternion.Identity, withRunButton: true);
+        var rig = parts.Player;
         PlayerObject = rig;
-        RunButton = Engine.Find("Controls/" + VirtualButton.Run)!;
+        RunButton = parts.RunButton!;
         EnemySpawnPoints = [Point("enemy point A", new Vector3(0, 0, 40)), Point("enemy point B", new Vector3(0, 0, -40))];
         ExitSpawnPoints = [Point("exit point", new Vector3(30, 0, 0))];
 

@@ -19,7 +19,7 @@ internal sealed class WalkingWorld
         var floor = Engine.CreateObject("floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent(new BoxCollider { Size = new Vector3(floorSize, 1, floorSize), IsStatic = true });
-        Player = PlayerRig.Build(Engine, start ?? Vector3.Zero, Quaternion.Identity, withRunButton);
+        Player = PlayerRig.Build(Engine, start ?? Vector3.Zero, Quaternion.Identity, withRunButton).Player;
         Controller = Player.GetComponent<FirstPersonController>()!;
         Capsule = Player.GetComponent<CharacterCapsule>()!;
         Source = Player.GetComponent<AudioSource>()!;

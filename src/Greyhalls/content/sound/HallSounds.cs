@@ -85,7 +85,8 @@ public static class HallSounds
             samples[i] += hum[i] * breath;
         }
         var loop = Synth.MakeLoop(samples, crossfade);
-        Synth.Normalize(loop, 0.4f);
+        // Quiet enough to sit at full music volume under everything else.
+        Synth.Normalize(loop, 0.22f);
         return new AudioClip("halls-ambient", Synth.SampleRate, loop);
     }
 }
