@@ -42,7 +42,7 @@ public class DesktopRunTests
     }
 
     [Theory]
-    [InlineData("No scene named 'Nope'. Scenes: Test", false, "--scene", "Nope", "--headless")]
+    [InlineData("No scene named 'Nope'. Scenes: Start, Menu, Main, Test.", false, "--scene", "Nope", "--headless")]
     [InlineData("no display: run under a desktop session or xvfb-run, or use --headless", true, "--frames", "1")]
     public void a_start_that_cannot_work_says_why_and_exits_with_2(string message, bool withoutDisplay, params string[] args)
     {
