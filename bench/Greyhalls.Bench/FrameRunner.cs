@@ -8,8 +8,11 @@ internal static class FrameRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <param name="beforeTick">Plays the player's input into the frame, as a host would before each tick.</param>
-    public static FrameCost Measure(string label, Engine engine, int warmupFrames, int frames, Action<Engine>? beforeTick = null)
+    /// <param name="beforeTick">
+    /// Plays the player's input into the frame, as a host would before each tick; it answers whether the frame is
+    /// steady play. Frames that set something new up (a fresh creature) are timed but leave the allocation count.
+    /// </param>
+    public static FrameCost Measure(string label, Engine engine, int warmupFrames, int frames, Func<Engine, bool>? beforeTick = null)
     {
         for (var i = 0; i < warmupFrames; i++)
         {
@@ -18,16 +21,21 @@ internal static class FrameRunner
         }
 
         var samples = new double[frames];
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = 0;
+        var steadyFrames = 0;
         for (var i = 0; i < frames; i++)
         {
-            beforeTick?.Invoke(engine);
+            var steady = beforeTick?.Invoke(engine) ?? true;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             engine.Tick(FrameTime);
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            if (!steady)
+                continue;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            steadyFrames++;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(samples);
-        return new FrameCost(label, samples[frames / 2], samples[frames * 95 / 100], (double)allocated / frames);
+        return new FrameCost(label, samples[frames / 2], samples[frames * 95 / 100], (double)allocated / Math.Max(1, steadyFrames));
     }
 }

@@ -11,7 +11,7 @@ internal sealed class WalkingPlayer
     private const float PixelsPerFrame = 3f;
     private bool captured;
 
-    public void BeforeTick(Engine engine)
+    public bool BeforeTick(Engine engine)
     {
         if (!captured)
         {
@@ -20,5 +20,6 @@ internal sealed class WalkingPlayer
         }
         engine.Input.SetKey(Key.W, true);
         engine.Input.AddPointerDelta(new Vector2(PixelsPerFrame, 0f));
+        return true;
     }
 }

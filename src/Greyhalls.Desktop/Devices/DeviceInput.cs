@@ -74,7 +74,7 @@ internal sealed class DeviceInput(DesktopHost host, GameWindow window, InputScri
 
     private void ReadPointer(InputState input)
     {
-        input.PointerPosition = Raylib.GetMousePosition();
+        input.PointerPosition = script?.PointerPosition ?? Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
         if (host.IgnorePointerFrames > 0)
             host.IgnorePointerFrames--;

@@ -24,6 +24,8 @@ internal static class HeadlessLoop
                 foreach (var key in Keys)
                     engine.Input.SetKey(key, script.IsHolding(key));
                 engine.Input.SetButton(PointerButton.Left, script.IsClicking);
+                if (script.PointerPosition is { } pointer)
+                    engine.Input.PointerPosition = pointer;
             }
             engine.Tick(FrameTime);
         }

@@ -7,7 +7,7 @@ namespace Greyhalls.Platform.Input;
 /// A timed list of device actions that plays itself into the input state, for demos and for tests that
 /// drive the real game. One action per line, "SECONDS ACTION [ARGS]", '#' starts a comment:
 /// <c>hold W</c>, <c>release W</c>, <c>turn DX DY [FRAMES]</c> (mouse motion in pixels, spread over
-/// FRAMES frames), <c>click</c>, <c>capture</c>, <c>release-cursor</c>.
+/// FRAMES frames), <c>point X Y</c> (the pointer at a window pixel), <c>click</c>, <c>capture</c>, <c>release-cursor</c>.
 /// </summary>
 public sealed class InputScript
 {
@@ -25,6 +25,7 @@ public sealed class InputScript
         Hold,
         Release,
         Turn,
+        Point,
         Click,
         Capture,
         ReleaseCursor,
@@ -36,6 +37,9 @@ public sealed class InputScript
 
     /// <summary>Whether the script holds a key down now; the host merges this with the real keyboard.</summary>
     public bool IsHolding(Key key) => held.Contains(key);
+
+    /// <summary>Where the script has put the pointer, if it has; the host uses it in place of the real mouse.</summary>
+    public Vector2? PointerPosition { get; private set; }
 
     /// <summary>Whether the script holds the left button down this frame (a click lasts one frame).</summary>
     public bool IsClicking { get; private set; }
@@ -78,6 +82,7 @@ public sealed class InputScript
                     turnFramesLeft = step.Frames;
                     turnPerFrame = step.Amount / step.Frames;
                     break;
+                case Action.Point: PointerPosition = step.Amount; break;
                 case Action.Click: IsClicking = true; break;
                 case Action.Capture: cursor.Capture(); break;
                 case Action.ReleaseCursor: cursor.Release(); break;
@@ -100,6 +105,7 @@ public sealed class InputScript
             "release" => new Step(at, Action.Release, KeyArgument(parts, line), default, 0),
             "turn" => new Step(at, Action.Turn, Key.None, new Vector2(Number(parts, 2, line), Number(parts, 3, line)),
                 parts.Length > 4 ? Math.Max(1, (int)Number(parts, 4, line)) : 1),
+            "point" => new Step(at, Action.Point, Key.None, new Vector2(Number(parts, 2, line), Number(parts, 3, line)), 0),
             "click" => new Step(at, Action.Click, Key.None, default, 0),
             "capture" => new Step(at, Action.Capture, Key.None, default, 0),
             "release-cursor" => new Step(at, Action.ReleaseCursor, Key.None, default, 0),

@@ -1,3 +1,4 @@
+using Greyhalls.Content.Sprites;
 using Greyhalls.Content.Textures;
 using Greyhalls.Platform.Rendering;
 
@@ -23,51 +24,38 @@ internal static class CreatureSkin
     private const float ShinTop = 0.34f;
     private const float FootDarkness = 0.03f;
 
-    private const float SocketWidth = 0.05f;
-    private const float SocketHeight = 0.013f;
-    private const float MouthWidth = 0.035f;
-    private const float MouthHeight = 0.02f;
+    private const float SocketWidth = 0.03f;
+    private const float SocketHeight = 0.008f;
+    private const float MouthWidth = 0.026f;
+    private const float MouthHeight = 0.016f;
     private const float Hollow = 0.02f;
 
     public static Texture Make()
     {
         var noise = new TileableNoise(Seed);
-        var pixels = new byte[Width * Height * 4];
         var eyeRow = CreatureFace.Row(CreatureFace.EyeHeight);
         var mouthRow = CreatureFace.Row(CreatureFace.MouthHeight);
-        for (var y = 0; y < Height; y++)
+        return RgbaImage.Paint("creature-skin", Width, Height, (u, v) =>
         {
-            var v = (y + 0.5f) / Height;
-            for (var x = 0; x < Width; x++)
-            {
-                var u = (x + 0.5f) / Width;
-                var blotch = noise.Fractal(u, v, 8, 4);
-                var grey = Pale * (1f - Blotching + Blotching * 2f * blotch);
-                // Veins: the thin valleys between noise ridges, showing bluish through the skin.
-                var vein = MathF.Abs(noise.Fractal(u, v, 6, 3, salt: 3) - 0.5f);
-                var veined = vein < VeinWidth ? VeinDarkening * (1f - vein / VeinWidth) : 0f;
-                var r = grey * (1f - veined);
-                var g = grey * (1f - veined * 0.9f) * 1.01f;
-                var b = grey * (1f - veined * 0.6f) * 1.03f;
+            var blotch = noise.Fractal(u, v, 8, 4);
+            var grey = Pale * (1f - Blotching + Blotching * 2f * blotch);
+            // Veins: the thin valleys between noise ridges, showing bluish through the skin.
+            var vein = MathF.Abs(noise.Fractal(u, v, 6, 3, salt: 3) - 0.5f);
+            var veined = vein < VeinWidth ? VeinDarkening * (1f - vein / VeinWidth) : 0f;
 
-                var legs = ProceduralTexture.SmoothStep(0.02f, ShinTop, v);
-                var fade = FootDarkness + (1f - FootDarkness) * legs * legs;
-                var face = 1f;
-                if (v > CreatureFace.BandBottom)
-                {
-                    face = MathF.Min(Hole(u, v, CreatureFace.Column(-CreatureFace.EyeAngle), eyeRow, SocketWidth, SocketHeight),
-                        Hole(u, v, CreatureFace.Column(CreatureFace.EyeAngle), eyeRow, SocketWidth, SocketHeight));
-                    face = MathF.Min(face, Hole(u, v, 0.5f, mouthRow, MouthWidth, MouthHeight));
-                }
-                var shade = fade * face;
-                var i = (y * Width + x) * 4;
-                pixels[i] = ToByte(r * shade);
-                pixels[i + 1] = ToByte(g * shade);
-                pixels[i + 2] = ToByte(b * shade);
-                pixels[i + 3] = 255;
+            var legs = ProceduralTexture.SmoothStep(0.02f, ShinTop, v);
+            var shade = FootDarkness + (1f - FootDarkness) * legs * legs;
+            if (v > CreatureFace.BandBottom)
+            {
+                var face = MathF.Min(Hole(u, v, CreatureFace.Column(-CreatureFace.EyeAngle), eyeRow, SocketWidth, SocketHeight),
+                    Hole(u, v, CreatureFace.Column(CreatureFace.EyeAngle), eyeRow, SocketWidth, SocketHeight));
+                shade *= MathF.Min(face, Hole(u, v, 0.5f, mouthRow, MouthWidth, MouthHeight));
             }
-        }
-        return new Texture("creature-skin", Width, Height, pixels);
+            return new Color(
+                grey * (1f - veined) * shade,
+                grey * (1f - veined * 0.9f) * 1.01f * shade,
+                grey * (1f - veined * 0.6f) * 1.03f * shade);
+        });
     }
 
     // A dark hollow with bruised edges: black inside the ellipse, shadowed round it.
@@ -76,8 +64,6 @@ internal static class CreatureSkin
         var du = (u - centreU) / width;
         var dv = (v - centreV) / height;
         var distance = MathF.Sqrt(du * du + dv * dv);
-        return Hollow + (1f - Hollow) * ProceduralTexture.SmoothStep(0.8f, 2.2f, distance);
+        return Hollow + (1f - Hollow) * ProceduralTexture.SmoothStep(0.9f, 1.8f, distance);
     }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

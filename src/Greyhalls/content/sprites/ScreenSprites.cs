@@ -1,0 +1,65 @@
+using Greyhalls.Platform.Rendering;
+
+namespace Greyhalls.Content.Sprites;
+
+/// <summary>Full-screen overlays for the death and escape screens, made once per run: a vignette, frames of static and a soft glow.</summary>
+public static class ScreenSprites
+{
+    public const int StaticFrameCount = 4;
+
+    private const int VignetteSize = 256;
+    private const int StaticSize = 128;
+    private const int GlowSize = 128;
+
+    // Clear in the middle, solid from here out, so at full screen the corners are black.
+    private const float VignetteInner = 0.22f;
+    private const float VignetteOuter = 0.62f;
+
+    private static readonly Lazy<Sprite> VignetteSprite = new(() => new Sprite("vignette", RgbaImage.Paint("vignette", VignetteSize, VignetteSize, (u, v) =>
+    {
+        var distance = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
+        var t = Math.Clamp((distance - VignetteInner) / (VignetteOuter - VignetteInner), 0f, 1f);
+        return Color.White.WithAlpha(t * t * (3f - 2f * t));
+    })));
+
+    private static readonly Lazy<Sprite> GlowSprite = new(() => new Sprite("glow", RgbaImage.Paint("glow", GlowSize, GlowSize, (u, v) =>
+    {
+        var distance = MathF.Min(1f, 2f * MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)));
+        var glow = 1f - distance;
+        return Color.White.WithAlpha(glow * glow);
+    })));
+
+    private static readonly Lazy<Sprite[]> StaticSprites = new(() =>
+    {
+        var frames = new Sprite[StaticFrameCount];
+        for (var f = 0; f < frames.Length; f++)
+            frames[f] = new Sprite($"static-{f + 1}", Static(new Random(9200 + f)));
+        return frames;
+    });
+
+    /// <summary>White, transparent in the middle and opaque towards the edges: tint it and shrink it to close in.</summary>
+    public static Sprite Vignette => VignetteSprite.Value;
+
+    /// <summary>White, opaque in the middle and fading to nothing at the rim.</summary>
+    public static Sprite Glow => GlowSprite.Value;
+
+    /// <summary>Frames of snow with torn scan lines; shown one after another they crawl.</summary>
+    public static Sprite StaticFrame(int index) => StaticSprites.Value[((index % StaticFrameCount) + StaticFrameCount) % StaticFrameCount];
+
+    private static Texture Static(Random random)
+    {
+        var snow = new float[StaticSize * StaticSize];
+        for (var i = 0; i < snow.Length; i++)
+            snow[i] = random.NextSingle();
+        var tears = new float[StaticSize];
+        for (var row = 0; row < tears.Length; row++)
+            tears[row] = random.NextSingle() < 0.08f ? 0.5f + 0.5f * random.NextSingle() : 0f;
+        return RgbaImage.Paint("static", StaticSize, StaticSize, (u, v) =>
+        {
+            var row = Math.Min((int)(v * StaticSize), StaticSize - 1);
+            var grain = snow[row * StaticSize + Math.Min((int)(u * StaticSize), StaticSize - 1)];
+            var level = MathF.Max(grain * grain, tears[row]);
+            return new Color(level, level, level, 0.25f + 0.75f * level);
+        });
+    }
+}
