@@ -31,8 +31,10 @@ for (var round = 0; round < 4; round++)
     var empty = FrameRunner.Measure("empty tick", new Engine(), Warmup, Frames);
     var test = FrameRunner.Measure($"scene \"{TestScene.Name}\"", SceneEngine(TestScene.Name), Warmup, Frames);
     var walk = FrameRunner.Measure($"scene \"{MainScene.Name}\", walking", SceneEngine(MainScene.Name), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
+    var watched = WatchedCreature.Start();
+    var play = FrameRunner.Measure("play-through, creature watched", watched.Engine, WalkWarmup, Frames, watched.BeforeTick);
     if (round > 0)
-        results.AddRange([empty, test, walk]);
+        results.AddRange([empty, test, walk, play]);
 }
 foreach (var result in results)
     Console.WriteLine(result);

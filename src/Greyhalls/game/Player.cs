@@ -83,6 +83,9 @@ public sealed partial class Player : Behaviour
     // Set while a death animation runs, so an escape in that time can call it off.
     private bool deathPending;
 
+    // The countdown's text changes once a second; it is made only then, not every frame.
+    private int shownSeconds = int.MinValue;
+
     private bool Chinese => Engine.Language == Language.Chinese;
 
     protected override void Start()
@@ -123,8 +126,11 @@ public sealed partial class Player : Behaviour
         {
             timerTime -= frameTime;
             timerTimeInt = (int)MathF.Floor(timerTime);
-            if (timerText is not null)
+            if (timerText is not null && timerTimeInt != shownSeconds)
+            {
+                shownSeconds = timerTimeInt;
                 timerText.Content = TimerText(timerTimeInt);
+            }
         }
 
         // 2. Warning colour.

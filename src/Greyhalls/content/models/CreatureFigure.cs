@@ -10,8 +10,9 @@ namespace Greyhalls.Content.Models;
 
 /// <summary>
 /// The creature: a too-tall, too-thin, hunched figure with arms that hang past its knees, fingers like twigs and
-/// a head lolling on its shoulder. Its origin is its chest, 1.1 m above its feet, and it faces +z. The whole body
-/// is one mesh on the root, so the root's bounds are the figure; two dim eyes glow in a child.
+/// a head lolling on its shoulder. Its origin is its chest, 1.1 m above its feet. It faces −z: a watched creature
+/// takes the rotation of the player watching it and comes at him along its own −z, so that is where its face
+/// must be. The whole body is one mesh on the root, so the root's bounds are the figure; two dim eyes glow in a child.
 /// </summary>
 public static class CreatureFigure
 {
@@ -35,7 +36,7 @@ public static class CreatureFigure
     private const float EyeDepth = 0.96f;
 
     // The body box: the torso, head and legs, thin as the figure is, so it barely reaches past its chest.
-    private static readonly Vector3 BodyCentre = new(0f, -0.05f, 0.08f);
+    private static readonly Vector3 BodyCentre = new(0f, -0.05f, -0.08f);
     private static readonly Vector3 BodySize = new(0.5f, 2.05f, 0.3f);
 
     private static readonly Vector3 HeadCentre = new(0.04f, 0.86f, 0.44f);
@@ -49,12 +50,12 @@ public static class CreatureFigure
 
     // A faint cold light hangs just in front of its face, so the pale skin reads in the dark of the halls; it
     // reaches no further than the figure itself.
-    private static readonly Vector3 PallorPosition = new(0f, 0.8f, 0.6f);
+    private static readonly Vector3 PallorPosition = new(0f, 0.8f, -0.6f);
     private static readonly Color PallorColor = new(0.7f, 0.76f, 0.82f);
     private const float PallorIntensity = 1.6f;
     private const float PallorRange = 1.9f;
 
-    private static readonly Lazy<(Mesh Body, Mesh Eyes, Texture Skin)> Parts = new(() => (BuildBody(), BuildEyes(), CreatureSkin.Make()));
+    private static readonly Lazy<(Mesh Body, Mesh Eyes, Texture Skin)> Parts = new(() => (TurnedAround(BuildBody()), TurnedAround(BuildEyes()), CreatureSkin.Make()));
 
     public static Template Template() => new(Name, Build);
 
@@ -75,6 +76,13 @@ public static class CreatureFigure
         pallor.AddComponent(new PointLight { Color = PallorColor, Intensity = PallorIntensity, Range = PallorRange });
         creature.AddComponent(new FollowsBody { Body = figure, Parts = [glow, pallor] });
         return creature;
+    }
+
+    /// <summary>The shapes are modelled facing +z; half a turn about the vertical gives the figure its −z face.</summary>
+    private static Mesh TurnedAround(Mesh mesh)
+    {
+        static Vector3 Turn(Vector3 v) => new(-v.X, v.Y, -v.Z);
+        return new Mesh(mesh.Name, [.. mesh.Positions.Select(Turn)], [.. mesh.Normals.Select(Turn)], mesh.Uvs, mesh.Indices);
     }
 
     private static Mesh BuildBody()
