@@ -4,7 +4,7 @@ using GameTexture = Greyhalls.Platform.Rendering.Texture;
 namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>Each game texture uploaded once, mipmapped and tiling, and kept by identity until its scene is gone.</summary>
-internal sealed unsafe class GpuTextureCache : IDisposable
+internal sealed class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<GameTexture, Texture2D> uploaded = new(ReferenceEqualityComparer.Instance);
 
@@ -37,19 +37,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private static Texture2D Upload(GameTexture texture)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
+        var gpu = TextureUpload.Load(texture);
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         // Texture coordinates are metres, so textures tile across walls.

@@ -1,10 +1,11 @@
+using Greyhalls.Desktop.Rendering;
 using Raylib_cs;
 using GameTexture = Greyhalls.Platform.Rendering.Texture;
 
 namespace Greyhalls.Desktop.Ui;
 
 /// <summary>UI textures uploaded once and kept by identity; one not drawn for a while is freed, so old scenes' pictures go.</summary>
-internal sealed unsafe class UiTextureCache : IDisposable
+internal sealed class UiTextureCache : IDisposable
 {
     private const int FramesKeptUnused = 600;
 
@@ -44,19 +45,7 @@ internal sealed unsafe class UiTextureCache : IDisposable
 
     private static Texture2D Upload(GameTexture texture)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
+        var gpu = TextureUpload.Load(texture);
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;

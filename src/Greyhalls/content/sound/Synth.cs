@@ -62,19 +62,8 @@ internal static class Synth
     }
 
     /// <summary>A resonant band-pass (state-variable filter) around a centre frequency.</summary>
-    public static void BandPass(Span<float> samples, float centreHz, float resonance)
-    {
-        var f = 2f * MathF.Sin(MathF.PI * Math.Min(centreHz, SampleRate / 6f) / SampleRate);
-        var damping = 1f / MathF.Max(resonance, 0.5f);
-        float low = 0, band = 0;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var high = samples[i] - low - damping * band;
-            band += f * high;
-            low += f * band;
-            samples[i] = band;
-        }
-    }
+    public static void BandPass(Span<float> samples, float centreHz, float resonance) =>
+        BandPass(samples, _ => centreHz, resonance);
 
     public static void LowPass(Span<float> samples, float cutoffHz)
     {
