@@ -30,6 +30,25 @@ public class DesktopRunTests
         Assert.Contains("scene 'Test' loaded", File.ReadAllText(data.File("greyhalls.log")));
     }
 
+    [WindowFact]
+    public void the_start_up_bar_leads_to_the_menu_and_a_click_on_a_difficulty_into_the_halls()
+    {
+        using var data = new TempDirectory();
+        using var display = TestDisplay.Acquire();
+        // "Normal" is the second of the menu's buttons, at the window's centre line a little above the middle.
+        File.WriteAllText(data.File("play.txt"), "3.0 point 640 333\n3.1 click\n4.2 click\n");
+
+        var run = DesktopBinary.Run(
+            ["--frames", "540", "--input-script", data.File("play.txt"), "--data-dir", data.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        var log = File.ReadAllText(data.File("greyhalls.log"));
+        Assert.Contains("scene 'Menu' loaded", log);
+        Assert.Contains("scene 'Main' loaded", log);
+        Assert.Contains("\"Difficulty\": 2", File.ReadAllText(data.File("prefs.json")));
+    }
+
     [Fact]
     public void a_headless_run_of_600_frames_ends_cleanly()
     {
