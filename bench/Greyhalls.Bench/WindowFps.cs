@@ -18,20 +18,24 @@ namespace Greyhalls.Bench;
 internal static class WindowFps
 {
     private const int Frames = 900;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     public static void Run()
     {
         using var window = GameWindow.Open(fullscreen: false) ?? throw new InvalidOperationException("no window (run under xvfb-run)");
         var log = new MemoryLog();
         var host = new DesktopHost(log);
+        var ratios = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             var (game, path) = MeasureGame(host, log);
             Raylib.SetTargetFPS(0);
             var bare = MeasureBare(path, log);
+            ratios.Add(game / bare);
             Console.WriteLine($"window 1280x720 round {round + 1}: game \"Main\" {game,6:F1} fps   bare raylib {bare,6:F1} fps   ratio {game / bare:F2}");
         }
+        ratios.Sort();
+        Console.WriteLine($"median ratio over {Rounds} rounds: {ratios[Rounds / 2]:F2}");
     }
 
     private static (double Fps, List<(Vector3 Eye, Vector3 Forward, Vector3 Up)> Path) MeasureGame(DesktopHost host, ILog log)
