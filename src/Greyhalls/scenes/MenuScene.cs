@@ -36,6 +36,9 @@ public static class MenuScene
                 UiFactory.Centre, new Vector2(0f, -150f + i * 110f), ButtonSize);
             button.Clicked += () => SetDiffcultyAndGO(engine, loadPanel!, difficulty);
         }
+        var quit = UiFactory.Button(engine, canvas.Transform, "Quit", UiFactory.Say(engine, "Quit", "退出"),
+            UiFactory.Centre, new Vector2(0f, -150f + Choices.Length * 110f + 40f), ButtonSize);
+        quit.Clicked += engine.Application.Quit;
         // Made last, so it lies over the buttons it hides.
         loadPanel = LoadingBars.AddLoadPanel(engine, canvas.Transform);
     }
