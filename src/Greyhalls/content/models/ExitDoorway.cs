@@ -33,8 +33,9 @@ public static class ExitDoorway
     private const float SillHeight = 0.03f;
     private const float SillDepth = 0.2f;
 
-    private const float AudioMinDistance = 2f;
-    private const float AudioMaxDistance = 40f;
+    // Faint but there from most of the maze, so a player who listens can follow it home.
+    private const float AudioMinDistance = 3f;
+    private const float AudioMaxDistance = 90f;
 
     private const float LightIntensity = 1.6f;
     private const float LightRange = 7f;

@@ -33,8 +33,8 @@ public sealed class ExitDoorwayTests
         Assert.NotNull(exit.GetComponent<MeshRenderer>());
         var sound = exit.GetComponent<AudioSource>()!;
         Assert.True(sound.Spatial && sound.Loop);
-        Assert.Equal(2f, sound.MinDistance, 0.5f);
-        Assert.Equal(40f, sound.MaxDistance, 5f);
+        // A lure: it must carry down the halls, far beyond where the doorway itself can be seen.
+        Assert.True(sound.MaxDistance >= 60f, $"the exit goes silent at {sound.MaxDistance} m");
         Assert.True(exit.GetComponentInChildren<PointLight>()!.Range >= 5f);
         Assert.Contains(Renderers(exit), r => r.Emissive);
     }
