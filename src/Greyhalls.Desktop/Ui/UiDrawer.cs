@@ -31,8 +31,10 @@ public sealed class UiDrawer(ILog log) : IDisposable
 
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var items = engine.Ui.CollectDrawList(screen);
-        foreach (var item in items)
+        // Index loops: the list comes as an interface, and enumerating one would allocate every frame.
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Widget is UiText label)
                 fonts.Require(label.Content);
             else if (item.Widget is InputField field)
@@ -46,10 +48,10 @@ public sealed class UiDrawer(ILog log) : IDisposable
         var time = engine.Time.UnscaledTime;
         // With the mouse held for looking, the on-screen sticks can't be touched and would only clutter the dark.
         var pointerHeld = engine.Cursor.Locked;
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            if (!(pointerHeld && IsPartOfOnScreenControl(item.Widget)))
-                DrawItem(item, time);
+            if (!(pointerHeld && IsPartOfOnScreenControl(items[i].Widget)))
+                DrawItem(items[i], time);
         }
         textures.EndFrame();
     }
