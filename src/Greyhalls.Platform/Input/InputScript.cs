@@ -13,6 +13,8 @@ public sealed class InputScript
 {
     private readonly List<Step> steps;
     private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressedNow = [];
+    private readonly HashSet<Key> releaseNext = [];
     private int next;
     private double clock;
     private Vector2 turnPerFrame;
@@ -69,15 +71,28 @@ public sealed class InputScript
     /// </summary>
     public void Apply(InputState input, Host.PointerCursor cursor, float realDelta)
     {
-        clock += realDelta;
+        // The engine's clock is capped the same way, so a script's times are the game's real times.
+        clock += Math.Clamp(realDelta, 0f, Timing.GameTime.MaxDeltaTime);
         IsClicking = false;
+        held.ExceptWith(releaseNext);
+        releaseNext.Clear();
+        pressedNow.Clear();
         while (next < steps.Count && steps[next].At <= clock)
         {
             var step = steps[next++];
             switch (step.Action)
             {
-                case Action.Hold: held.Add(step.Key); break;
-                case Action.Release: held.Remove(step.Key); break;
+                case Action.Hold:
+                    held.Add(step.Key);
+                    pressedNow.Add(step.Key);
+                    break;
+                case Action.Release:
+                    // A key held and let go within one long frame is still down for that frame, so it is seen.
+                    if (pressedNow.Contains(step.Key))
+                        releaseNext.Add(step.Key);
+                    else
+                        held.Remove(step.Key);
+                    break;
                 case Action.Turn:
                     turnFramesLeft = step.Frames;
                     turnPerFrame = step.Amount / step.Frames;

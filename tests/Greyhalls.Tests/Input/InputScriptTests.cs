@@ -24,17 +24,37 @@ public sealed class InputScriptTests
         Assert.True(host.CursorLocked);
         Assert.False(script.IsHolding(Key.W));
 
-        script.Apply(input, cursor, 0.4f);
+        script.Apply(input, cursor, 0.3f);
         Assert.True(script.IsHolding(Key.W));
 
-        script.Apply(input, cursor, 0.5f);
+        script.Apply(input, cursor, 0.3f);
+        Assert.Equal(Vector2.Zero, input.PointerDelta);
+        script.Apply(input, cursor, 0.3f);
         script.Apply(input, cursor, 0.1f);
         script.Apply(input, cursor, 0.1f);
         Assert.Equal(new Vector2(90f, -30f), input.PointerDelta);
 
-        script.Apply(input, cursor, 1f);
+        // A stall counts for no more than the game's own longest frame.
+        script.Apply(input, cursor, 5f);
+        Assert.True(script.IsHolding(Key.W));
+        script.Apply(input, cursor, 0.2f);
+        script.Apply(input, cursor, 0.2f);
         Assert.False(script.IsHolding(Key.W));
         Assert.True(script.Finished);
+    }
+
+    [Fact]
+    public void a_key_held_and_released_within_one_long_frame_is_down_for_that_frame()
+    {
+        var script = InputScript.Parse("0.1 hold Escape\n0.15 release Escape\n");
+        var input = new InputState();
+        var cursor = new PointerCursor(new HeadlessHost());
+
+        script.Apply(input, cursor, 0.3f);
+        Assert.True(script.IsHolding(Key.Escape));
+
+        script.Apply(input, cursor, 1f / 60f);
+        Assert.False(script.IsHolding(Key.Escape));
     }
 
     [Theory]
