@@ -31,12 +31,12 @@ public class DesktopRunTests
     }
 
     [WindowFact]
-    public void the_start_up_bar_leads_to_the_menu_and_a_click_on_a_difficulty_into_the_halls()
+    public void the_start_up_bar_leads_to_the_menu_a_click_on_a_difficulty_into_the_halls_and_esc_pauses()
     {
         using var data = new TempDirectory();
         using var display = TestDisplay.Acquire();
         // "Normal" is the second of the menu's buttons, at the window's centre line a little above the middle.
-        File.WriteAllText(data.File("play.txt"), "3.0 point 640 333\n3.1 click\n4.2 click\n");
+        File.WriteAllText(data.File("play.txt"), "3.0 point 640 333\n3.1 click\n4.2 click\n6.5 hold Escape\n6.6 release Escape\n");
 
         var run = DesktopBinary.Run(
             ["--frames", "540", "--input-script", data.File("play.txt"), "--data-dir", data.Path],
@@ -47,6 +47,7 @@ public class DesktopRunTests
         Assert.Contains("scene 'Menu' loaded", log);
         Assert.Contains("scene 'Main' loaded", log);
         Assert.Contains("\"Difficulty\": 2", File.ReadAllText(data.File("prefs.json")));
+        Assert.Contains("channel: TestADInterstitial", log);
     }
 
     [Fact]
