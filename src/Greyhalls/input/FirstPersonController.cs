@@ -63,7 +63,7 @@ public sealed class FirstPersonController : Behaviour
             m_HeadBob.Setup(m_Camera, m_StepInterval);
         }
         m_StepCycle = 0f;
-        m_NextStep = m_StepCycle / 2f;
+        m_NextStep = 0f;
         m_Jumping = false;
         m_AudioSource = Object.GetComponent<AudioSource>();
         if (m_Camera is not null)
