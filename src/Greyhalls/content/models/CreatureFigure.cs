@@ -30,7 +30,7 @@ public static class CreatureFigure
     private const float AudioMaxDistance = 30f;
 
     // Pale enough to catch the faintest light; the skin texture darkens it where it must.
-    private static readonly Color SkinColor = new(0.74f, 0.76f, 0.7f);
+    private static readonly Color SkinColor = new(0.84f, 0.86f, 0.81f);
     private static readonly Color EyeColor = new(0.62f, 0.6f, 0.46f);
     private const float EyeRadius = 0.014f;
     private const float EyeDepth = 0.96f;
