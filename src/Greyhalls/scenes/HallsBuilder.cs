@@ -41,7 +41,8 @@ public static class HallsBuilder
         ApplyLook(engine.RenderSettings);
         var textures = HallTextures.Shared;
         var halls = engine.CreateObject("Halls");
-        AddSurfaces(engine, halls.Transform, "Walls", LevelGeometry.Walls(map), textures.Wall);
+        AddSurfaces(engine, halls.Transform, "Walls", LevelGeometry.Walls(map, variant: 0), textures.Wall);
+        AddSurfaces(engine, halls.Transform, "SecondWalls", LevelGeometry.Walls(map, variant: 1), textures.SecondWall);
         AddSurfaces(engine, halls.Transform, "Floor", LevelGeometry.Floor(map), textures.Floor);
         AddSurfaces(engine, halls.Transform, "Ceiling", LevelGeometry.Ceiling(map), textures.Ceiling);
         AddColliders(engine, halls.Transform, "WallColliders", LevelColliders.Walls(map));

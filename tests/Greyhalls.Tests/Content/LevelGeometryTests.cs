@@ -37,6 +37,19 @@ public sealed class LevelGeometryTests
     }
 
     [Fact]
+    public void the_two_looks_of_wall_share_the_faces_between_them_each_face_once()
+    {
+        var map = LevelMap.Load("greyhalls");
+
+        var first = LevelGeometry.Walls(map, variant: 0);
+        var second = LevelGeometry.Walls(map, variant: 1);
+
+        Assert.Equal(ExpectedWallFaces(map), QuadCount(first) + QuadCount(second));
+        // Neither look takes nearly all the walls, or the corridors would repeat one picture again.
+        Assert.InRange(QuadCount(first), QuadCount(second) * 0.8, QuadCount(second) * 1.25);
+    }
+
+    [Fact]
     public void a_level_too_big_for_one_mesh_is_split_into_meshes_that_each_fit()
     {
         const int side = 140;

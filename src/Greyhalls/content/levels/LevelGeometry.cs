@@ -17,9 +17,16 @@ public static class LevelGeometry
 
     private static readonly (int X, int Z)[] Sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
-    public static List<Mesh> Walls(LevelMap map)
+    /// <summary>Two looks of concrete share the walls, a cell's width each, so no corridor repeats one picture.</summary>
+    public const int WallVariants = 2;
+
+    /// <summary>Every wall face of the map.</summary>
+    public static List<Mesh> Walls(LevelMap map) => Walls(map, variant: null);
+
+    /// <summary>The wall faces drawn with one of the <see cref="WallVariants"/> looks.</summary>
+    public static List<Mesh> Walls(LevelMap map, int? variant)
     {
-        var builder = new ChunkedMeshBuilder("HallWalls", WallMetresPerRepeat);
+        var builder = new ChunkedMeshBuilder(variant is null ? "HallWalls" : $"HallWalls{variant + 1}", WallMetresPerRepeat);
         var height = new Vector3(0f, LevelMap.WallHeight, 0f);
         for (var z = 0; z < map.Depth; z++)
         {
@@ -30,7 +37,7 @@ public static class LevelGeometry
                 var centre = LevelMap.CellCentre(new Vector2Int(x, z)) + height * 0.5f;
                 foreach (var (dx, dz) in Sides)
                 {
-                    if (!map.IsWall(x + dx, z + dz))
+                    if (!map.IsWall(x + dx, z + dz) || (variant is not null && VariantOf(x, z, dx, dz) != variant))
                         continue;
                     var towardsWall = new Vector3(dx, 0f, dz);
                     var normal = -towardsWall;
@@ -41,6 +48,16 @@ public static class LevelGeometry
             }
         }
         return builder.Build();
+    }
+
+    /// <summary>Which look a wall face gets: scattered, but the same every time the halls are built.</summary>
+    public static int VariantOf(int x, int z, int dx, int dz)
+    {
+        var hash = (uint)(x * 73856093) ^ (uint)(z * 19349663) ^ (uint)((dx + 2 * dz + 3) * 83492791);
+        hash ^= hash >> 13;
+        hash *= 0x5bd1e995;
+        hash ^= hash >> 15;
+        return (int)(hash % WallVariants);
     }
 
     public static List<Mesh> Floor(LevelMap map) => FlatSurface(map, "HallFloor", 0f, Vector3.UnitY);
