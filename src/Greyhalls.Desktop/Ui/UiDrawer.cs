@@ -74,6 +74,9 @@ public sealed class UiDrawer(ILog log) : IDisposable
 
     private void DrawItem(UiDrawItem item, double time)
     {
+        // A fully clear widget (an idle screen effect) would still cost a full-screen blend on a software renderer.
+        if (item.Widget.Color.A <= 0f)
+            return;
         var rect = item.Rect;
         switch (item.Widget)
         {
