@@ -44,10 +44,11 @@ public sealed class Engine
         Application = new Application(Host, Log);
         Cursor = new PointerCursor(Host);
         Channel = new ChannelSdk(options.ChannelHost ?? new RecordingChannelHost());
-        InputWidgets = new InputWidgets(this);
-        AddSystem(InputWidgets);
+        // The UI takes its clicks and keys first; the sticks then read what is left, muted under a modal panel.
         Ui = new UiSystem(this, Log, options.RethrowExceptions);
         AddSystem(Ui);
+        InputWidgets = new InputWidgets(this);
+        AddSystem(InputWidgets);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
         Visibility = new VisibilitySystem(this);

@@ -3,29 +3,27 @@ using Raylib_cs;
 
 namespace Greyhalls.Desktop.Devices;
 
-/// <summary>Which keyboard keys stand for each of the game's keys. Text editing and list movement repeat.</summary>
+/// <summary>
+/// Which keyboard keys stand for each of the game's keys. Keys the two sides name alike map one to one;
+/// Enter also answers to the keypad's. Text editing and list movement repeat.
+/// </summary>
 internal static class KeyMap
 {
-    public static readonly IReadOnlyList<KeyBinding> Bindings =
-    [
-        new(Key.Escape, [KeyboardKey.Escape]),
-        new(Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
-        new(Key.Tab, [KeyboardKey.Tab]),
-        new(Key.Backspace, [KeyboardKey.Backspace], Repeats: true),
-        new(Key.Delete, [KeyboardKey.Delete], Repeats: true),
-        new(Key.Space, [KeyboardKey.Space]),
-        new(Key.Up, [KeyboardKey.Up], Repeats: true),
-        new(Key.Down, [KeyboardKey.Down], Repeats: true),
-        new(Key.Left, [KeyboardKey.Left], Repeats: true),
-        new(Key.Right, [KeyboardKey.Right], Repeats: true),
-        new(Key.Home, [KeyboardKey.Home]),
-        new(Key.End, [KeyboardKey.End]),
-        new(Key.W, [KeyboardKey.W]),
-        new(Key.A, [KeyboardKey.A]),
-        new(Key.S, [KeyboardKey.S]),
-        new(Key.D, [KeyboardKey.D]),
-        new(Key.LeftShift, [KeyboardKey.LeftShift]),
-        new(Key.RightShift, [KeyboardKey.RightShift]),
-        new(Key.F11, [KeyboardKey.F11]),
-    ];
+    private static readonly Key[] Repeating = [Key.Backspace, Key.Delete, Key.Up, Key.Down, Key.Left, Key.Right];
+
+    public static readonly IReadOnlyList<KeyBinding> Bindings = Build();
+
+    private static KeyBinding[] Build()
+    {
+        var bindings = new List<KeyBinding>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None)
+                continue;
+            var keyboardKey = Enum.Parse<KeyboardKey>(key.ToString());
+            KeyboardKey[] keys = key == Key.Enter ? [keyboardKey, KeyboardKey.KpEnter] : [keyboardKey];
+            bindings.Add(new KeyBinding(key, keys, Repeating.Contains(key)));
+        }
+        return [.. bindings];
+    }
 }

@@ -2,7 +2,11 @@ using Greyhalls.Platform.Core;
 
 namespace Greyhalls.Platform.Input;
 
-/// <summary>The scene's joysticks and virtual buttons: feeds are read at the start of every frame, buttons looked up by name.</summary>
+/// <summary>
+/// The scene's joysticks and virtual buttons: feeds are read at the start of every frame, buttons looked up by
+/// name. While game time stands still or a modal panel is shown, every stick and button reads nothing, so no
+/// device turns, walks or runs the player through a pause.
+/// </summary>
 public sealed class InputWidgets : IEngineSystem
 {
     private readonly Engine engine;
@@ -11,12 +15,42 @@ public sealed class InputWidgets : IEngineSystem
 
     internal InputWidgets(Engine engine) => this.engine = engine;
 
+    /// <summary>Whether the game's controls are deaf this frame: paused, or a modal panel is shown.</summary>
+    public bool Muted => engine.Time.TimeScale == 0f || engine.Ui.ModalOpen;
+
+    /// <summary>Whether a live walking stick listens to the movement keys, so they must not move UI focus.</summary>
+    public bool Walking
+    {
+        get
+        {
+            if (Muted)
+                return false;
+            foreach (var joystick in joysticks)
+            {
+                if (joystick.IsActiveAndEnabled && joystick.Object.Tag == Joystick.MoveTag)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Whether a live virtual button of that name is held; false where the scene has none.</summary>
     public bool IsHeld(string name)
     {
         foreach (var button in buttons)
         {
             if (button.Name == name && button.IsHeld)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a live virtual button of that name exists, held or not.</summary>
+    public bool Offers(string name)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Name == name && button.IsActiveAndEnabled && button.Interactable)
                 return true;
         }
         return false;
@@ -32,8 +66,11 @@ public sealed class InputWidgets : IEngineSystem
 
     void IEngineSystem.FrameStarted()
     {
+        var muted = Muted;
         var locked = engine.Cursor.Locked;
         foreach (var joystick in joysticks)
-            joystick.ReadFeed(engine.Input, locked, engine.Time.UnscaledDeltaTime);
+            joystick.ReadFeed(engine.Input, locked, engine.Time.UnscaledDeltaTime, muted);
+        foreach (var button in buttons)
+            button.FrameStarted(engine.Input, muted);
     }
 }

@@ -13,6 +13,7 @@ public sealed class Joystick : Selectable
     public const string LookTag = "RotateBar";
 
     private Vector2 drag;
+    private bool muted;
 
     public IJoystickFeed? Feed { get; set; }
 
@@ -22,7 +23,8 @@ public sealed class Joystick : Selectable
     /// <summary>The deflection by the pointer, zero while not held.</summary>
     public Vector2 DragValue => IsPressed ? drag : Vector2.Zero;
 
-    public Vector2 Value => Vector2.Clamp(DragValue + FeedValue, -Vector2.One, Vector2.One);
+    /// <summary>Zero while the game's controls are muted.</summary>
+    public Vector2 Value => muted ? Vector2.Zero : Vector2.Clamp(DragValue + FeedValue, -Vector2.One, Vector2.One);
     public float Horizontal => Value.X;
     public float Vertical => Value.Y;
 
@@ -30,8 +32,13 @@ public sealed class Joystick : Selectable
 
     internal override void PointerDrag(Vector2 pointer, Rect rect) => DragTo(pointer, rect);
 
-    internal void ReadFeed(InputState input, bool pointerLocked, float unscaledDeltaTime) =>
-        FeedValue = Feed?.Read(input, pointerLocked, unscaledDeltaTime) ?? Vector2.Zero;
+    internal void ReadFeed(InputState input, bool pointerLocked, float unscaledDeltaTime, bool muted)
+    {
+        this.muted = muted;
+        // A muted feed is still read, so one that keeps state (a turn owed) never saves up motion for later.
+        var value = Feed?.Read(input, pointerLocked, unscaledDeltaTime) ?? Vector2.Zero;
+        FeedValue = muted ? Vector2.Zero : value;
+    }
 
     protected internal override void OnAttached() => Engine.InputWidgets.Add(this);
 

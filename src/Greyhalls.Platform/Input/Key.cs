@@ -1,6 +1,9 @@
 namespace Greyhalls.Platform.Input;
 
-/// <summary>The keys the game and its widgets listen to; hosts map their own key codes onto these.</summary>
+/// <summary>
+/// The keys the game and its widgets listen to; hosts map their own key codes onto these. Letters and digits
+/// are named after where they stand on a US keyboard, so a binding follows the key's place, not its label.
+/// </summary>
 public enum Key
 {
     None,
@@ -23,4 +26,44 @@ public enum Key
     LeftShift,
     RightShift,
     F11,
+    B,
+    C,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    T,
+    U,
+    V,
+    X,
+    Y,
+    Z,
+    Zero,
+    One,
+    Two,
+    Three,
+    Four,
+    Five,
+    Six,
+    Seven,
+    Eight,
+    Nine,
+    LeftControl,
+    RightControl,
+    LeftAlt,
+    RightAlt,
+    CapsLock,
+    Insert,
+    PageUp,
+    PageDown,
 }

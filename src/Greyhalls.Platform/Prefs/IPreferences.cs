@@ -10,7 +10,11 @@ public interface IPreferences
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
     bool HasKey(string key);
+    void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>Raised after a value is written or deleted, with its key; with null after everything was deleted.</summary>
+    event Action<string?>? Changed;
 
     /// <summary>Writes the values to permanent storage; a no-op when nothing changed.</summary>
     void Flush();

@@ -21,10 +21,21 @@ public class MemoryPreferences : IPreferences
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public event Action<string?>? Changed;
+
+    public void DeleteKey(string key)
+    {
+        if (!values.Remove(key))
+            return;
+        IsDirty = true;
+        Changed?.Invoke(key);
+    }
+
     public void DeleteAll()
     {
         values.Clear();
         IsDirty = true;
+        Changed?.Invoke(null);
     }
 
     public virtual void Flush() => IsDirty = false;
@@ -45,5 +56,6 @@ public class MemoryPreferences : IPreferences
     {
         values[key] = value;
         IsDirty = true;
+        Changed?.Invoke(key);
     }
 }

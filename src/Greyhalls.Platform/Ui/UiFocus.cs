@@ -4,10 +4,10 @@ namespace Greyhalls.Platform.Ui;
 
 /// <summary>
 /// Keyboard focus. It moves among the interactable selectables of one scope: on the top-most canvas that has any,
-/// the top-most outermost panel holding some, or the whole canvas when no panel does. Tab and Shift+Tab always
-/// move it; arrows move it once something is focused, or from nothing while the pointer is free (a locked pointer
-/// means the arrows are walking). Enter presses the focused widget. Any pointer press takes the focus away,
-/// except onto an input field.
+/// the top-most outermost panel holding some, or the whole canvas when no panel does. Tab and Shift+Tab move it
+/// while the pointer is free; arrows move it too, unless they are walking the player. A held pointer means the
+/// player is looking round, so nothing has the focus then. Enter presses the focused widget. Any pointer press
+/// takes the focus away, except onto an input field.
 /// </summary>
 internal sealed class UiFocus
 {
@@ -17,8 +17,13 @@ internal sealed class UiFocus
 
     public void PointerPressed(Selectable? target) => Focused = target is { FocusOnPointer: true } ? target : null;
 
-    public void Update(UiTree tree, InputState input, bool pointerLocked)
+    public void Update(UiTree tree, InputState input, bool pointerLocked, bool walking)
     {
+        if (pointerLocked)
+        {
+            Focused = null;
+            return;
+        }
         CollectScope(tree);
         if (Focused is not null && !scope.Contains(Focused))
             Focused = null;
@@ -32,10 +37,13 @@ internal sealed class UiFocus
             var back = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift);
             Move(back ? -1 : 1);
         }
-        Arrow(input, Key.Up, -1, steps: false, pointerLocked);
-        Arrow(input, Key.Down, 1, steps: false, pointerLocked);
-        Arrow(input, Key.Left, -1, steps: true, pointerLocked);
-        Arrow(input, Key.Right, 1, steps: true, pointerLocked);
+        if (!walking)
+        {
+            Arrow(input, Key.Up, -1, steps: false);
+            Arrow(input, Key.Down, 1, steps: false);
+            Arrow(input, Key.Left, -1, steps: true);
+            Arrow(input, Key.Right, 1, steps: true);
+        }
 
         if (Focused is not null && input.WasPressed(Key.Enter))
         {
@@ -46,7 +54,7 @@ internal sealed class UiFocus
         }
     }
 
-    private void Arrow(InputState input, Key key, int direction, bool steps, bool pointerLocked)
+    private void Arrow(InputState input, Key key, int direction, bool steps)
     {
         if (!input.WasPressed(key))
             return;
@@ -55,7 +63,7 @@ internal sealed class UiFocus
             input.Consume(key);
             return;
         }
-        if (scope.Count == 0 || (Focused is null && pointerLocked))
+        if (scope.Count == 0)
             return;
         input.Consume(key);
         Move(direction);

@@ -6,8 +6,9 @@ using Greyhalls.Platform.Input;
 namespace Greyhalls.Platform.Ui;
 
 /// <summary>
-/// Runs the UI at the start of each frame, before any game code: the pointer, then keyboard focus, then Esc,
-/// which goes to the top-most active <see cref="BackHandler"/> and is left for the game when there is none.
+/// Runs the UI at the start of each frame, before any game code and before the sticks are read: the pointer, then
+/// keyboard focus, then Esc, which goes to the top-most active <see cref="BackHandler"/> and is left for the game
+/// when there is none.
 /// Whatever the UI acts on is consumed in <see cref="InputState"/>.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
@@ -28,6 +29,9 @@ public sealed class UiSystem : IEngineSystem
         this.log = log;
         this.rethrow = rethrow;
     }
+
+    /// <summary>Whether a modal panel was shown when this frame's input was handled.</summary>
+    public bool ModalOpen { get; private set; }
 
     /// <summary>The selectable that Enter, arrows and typing go to.</summary>
     public Selectable? Focused => focus.Focused;
@@ -54,8 +58,9 @@ public sealed class UiSystem : IEngineSystem
         var input = engine.Input;
         var locked = engine.Cursor.Locked;
         inputTree.Build(canvases, input.ScreenSize);
+        ModalOpen = inputTree.HasModal;
         pointer.Update(inputTree, input, locked, focus);
-        focus.Update(inputTree, input, locked);
+        focus.Update(inputTree, input, locked, engine.InputWidgets.Walking);
         if (input.WasPressed(Key.Escape) && inputTree.TopBackHandler is { } handler)
         {
             input.Consume(Key.Escape);

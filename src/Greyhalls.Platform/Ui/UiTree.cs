@@ -15,6 +15,9 @@ internal sealed class UiTree
 
     public List<UiDrawItem> Items => items;
 
+    /// <summary>Whether a modal panel is shown.</summary>
+    public bool HasModal { get; private set; }
+
     /// <summary>The back handler that lies on top of all others, if any is active.</summary>
     public BackHandler? TopBackHandler => backHandlers.Count > 0 ? backHandlers[^1] : null;
 
@@ -22,6 +25,7 @@ internal sealed class UiTree
     {
         items.Clear();
         backHandlers.Clear();
+        HasModal = false;
         order.Clear();
         foreach (var canvas in canvases)
         {
@@ -63,7 +67,10 @@ internal sealed class UiTree
             if (component.IsDestroyed || !component.Enabled)
                 continue;
             if (component is Widget widget)
+            {
                 items.Add(new UiDrawItem(widget, units.Scaled(scale), scale, canvas));
+                HasModal |= widget is Panel { Modal: true };
+            }
             else if (component is BackHandler backHandler)
                 backHandlers.Add(backHandler);
         }

@@ -5,32 +5,40 @@ namespace Greyhalls.Input;
 
 /// <summary>
 /// Holds the pointer for mouse look once the player clicks into the halls, and lets it go on Esc, when the
-/// window loses focus, or while a panel that wants clicks is open. A faint hint says how while it is free.
+/// window loses focus, or while the game is paused or a panel is open. When the pause or the panel ends, a
+/// pointer that was looking before is held again at once, so resuming needs no second click. A faint hint
+/// says how while the pointer is free.
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
-    public LookFeed? Feed { get; set; }
     public SceneObject? Hint { get; set; }
 
-    /// <summary>Panels that need the pointer: while one is open the mouse is never held.</summary>
-    public SceneObject[] BlockingPanels { get; set; } = [];
+    private bool wasBlocked;
+    private bool lookedLastFrame;
+    private bool handBack;
 
     protected override void Update()
     {
         var input = Engine.Input;
         var cursor = Engine.Cursor;
-        var blocked = BlockingPanels.AnyActive();
+        var blocked = Engine.InputWidgets.Muted;
+        // The host lets the pointer go by itself when the window loses focus.
+        if (lookedLastFrame && !cursor.Locked)
+            handBack = true;
         // Esc is left unconsumed: the play-through may also answer it, by pausing.
         if (cursor.Locked && (blocked || !input.HasFocus || input.WasPressed(Key.Escape)))
         {
             cursor.Release();
-            Feed?.Clear();
+            handBack = true;
         }
-        else if (!cursor.Locked && !blocked && input.HasFocus && input.WasPressed(PointerButton.Left))
+        else if (!cursor.Locked && !blocked && input.HasFocus && (input.WasPressed(PointerButton.Left) || (wasBlocked && handBack)))
         {
             input.Consume(PointerButton.Left);
             cursor.Capture();
+            handBack = false;
         }
+        wasBlocked = blocked;
+        lookedLastFrame = cursor.Locked;
         Hint?.SetActive(!cursor.Locked && !blocked);
     }
 

@@ -7,7 +7,8 @@ namespace Greyhalls.Input;
 
 /// <summary>
 /// Turns the body about the vertical axis and the camera about its horizontal axis from the look stick,
-/// with a dead zone on the scaled input and the camera's pitch held between two limits.
+/// with a dead zone on the scaled input and the camera's pitch held between two limits. The desktop's mouse
+/// and gamepad add their turn in degrees on top, through the same rotations and the same limits.
 /// </summary>
 public sealed class MouseLook
 {
@@ -25,6 +26,11 @@ public sealed class MouseLook
     public Joystick? LookJoystick;
     public float offset;
 
+    /// <summary>The mouse and gamepad, when the desktop has them.</summary>
+    public DeviceLook? Devices;
+
+    private Engine? engine;
+
     private Quaternion m_CharacterTargetRot;
     private Quaternion m_CameraTargetRot;
 
@@ -33,6 +39,7 @@ public sealed class MouseLook
 
     public void Init(Engine engine, Transform character, Transform camera)
     {
+        this.engine = engine;
         LookJoystick = engine.InputWidgets.FindByTag(Joystick.LookTag);
         offset = 0f;
         m_CharacterTargetRot = character.LocalRotation;
@@ -43,8 +50,9 @@ public sealed class MouseLook
     {
         var h = LookJoystick?.Horizontal ?? 0f;
         var v = LookJoystick?.Vertical ?? 0f;
-        var yRot = ApplyDeadZone(h * (XSensitivity + offset));
-        var xRot = ApplyDeadZone(v * (YSensitivity + offset));
+        var devices = DeviceTurn();
+        var yRot = ApplyDeadZone(h * (XSensitivity + offset)) + devices.X;
+        var xRot = ApplyDeadZone(v * (YSensitivity + offset)) + devices.Y;
 
         m_CharacterTargetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, yRot * DegToRad);
         m_CameraTargetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, -xRot * DegToRad);
@@ -61,6 +69,13 @@ public sealed class MouseLook
             character.LocalRotation = m_CharacterTargetRot;
             camera.LocalRotation = m_CameraTargetRot;
         }
+    }
+
+    private Vector2 DeviceTurn()
+    {
+        if (Devices is null || engine is null || engine.InputWidgets.Muted)
+            return Vector2.Zero;
+        return Devices.Read(engine.Input, engine.Cursor.Locked, engine.Time.UnscaledDeltaTime);
     }
 
     /// <summary>A turn smaller than half a degree either way is no turn at all.</summary>

@@ -74,7 +74,6 @@ public static class MainScene
         });
         panels.End.player = player;
 
-        rig.Capture.BlockingPanels = panels.Covering;
         var pause = engine.CreateObject("DesktopPause");
         pause.AddComponent(new DesktopPause { pausePanel = panels.Pause, player = player, coveringPanels = panels.Covering });
     }

@@ -9,6 +9,7 @@ using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes;
 
@@ -28,9 +29,9 @@ public static class PlayerRig
     // The capsule's centre stands half its height above the floor; the eyes sit just under its top.
     private const float CapsuleRadius = 0.35f;
     private const float CapsuleHeight = 1.8f;
-    private const float EyeHeightAboveCentre = 0.72f;
+    private static readonly Vector3 EyePosition = new(0f, 0.72f, 0f);
 
-    // Look speed: degrees per frame at full deflection of the look stick.
+    // Look speed of the on-screen stick: degrees per frame at full deflection.
     private const float LookSensitivity = 6f;
 
     public static PlayerRigParts Build(Engine engine, Vector3 floorPosition, Quaternion facing, bool withRunButton)
@@ -43,12 +44,13 @@ public static class PlayerRig
 
         var eyes = engine.CreateObject(CameraName, player.Transform);
         eyes.Tag = Camera.MainCameraTag;
-        eyes.Transform.LocalPosition = new Vector3(0f, EyeHeightAboveCentre, 0f);
-        eyes.AddComponent(new Camera { FieldOfView = 65f, NearClip = 0.05f, FarClip = 80f });
+        eyes.Transform.LocalPosition = EyePosition;
+        var camera = eyes.AddComponent(new Camera { FieldOfView = ComfortSettings.VerticalFromHorizontal(ComfortSettings.DefaultFieldOfView), NearClip = 0.05f, FarClip = 80f });
         eyes.AddComponent<AudioListener>();
 
-        var look = new MouseLook { XSensitivity = LookSensitivity, YSensitivity = LookSensitivity, MinimumX = -90f, MaximumX = 90f };
-        player.AddComponent(new FirstPersonController
+        var devices = new DeviceLook();
+        var look = new MouseLook { XSensitivity = LookSensitivity, YSensitivity = LookSensitivity, MinimumX = -90f, MaximumX = 90f, Devices = devices };
+        var controller = player.AddComponent(new FirstPersonController
         {
             m_WalkSpeed = 3f,
             m_RunSpeed = 5f,
@@ -63,11 +65,21 @@ public static class PlayerRig
             m_LandSound = HallSounds.Landing(),
         });
 
-        var (runButton, capture) = BuildControls(engine, look, withRunButton);
-        return new PlayerRigParts(player, runButton, capture);
+        var moveKeys = new MovementKeysFeed();
+        var runButton = BuildControls(engine, moveKeys, withRunButton);
+        player.AddComponent(new PlayerSettings
+        {
+            Controller = controller,
+            Eyes = camera,
+            Devices = devices,
+            MoveKeys = moveKeys,
+            RunButton = runButton?.GetComponent<VirtualButton>(),
+            EyePosition = EyePosition,
+        });
+        return new PlayerRigParts(player, runButton);
     }
 
-    private static (SceneObject? RunButton, CursorCapture Capture) BuildControls(Engine engine, MouseLook look, bool withRunButton)
+    private static SceneObject? BuildControls(Engine engine, MovementKeysFeed moveKeys, bool withRunButton)
     {
         var canvas = engine.CreateObject("Controls");
         canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = -10 });
@@ -75,13 +87,13 @@ public static class PlayerRig
         var move = engine.CreateObject("MoveStick", canvas.Transform);
         move.Tag = Joystick.MoveTag;
         move.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(200f, -200f), new Vector2(260f, 260f));
-        move.AddComponent(new Joystick { Feed = new MovementKeysFeed() });
+        move.AddComponent(new Joystick { Feed = moveKeys });
 
-        var feed = new LookFeed(look);
+        // Dragged with a free pointer; the mouse and gamepad turn the view directly instead.
         var turn = engine.CreateObject("LookStick", canvas.Transform);
         turn.Tag = Joystick.LookTag;
         turn.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-200f, -200f), new Vector2(260f, 260f));
-        turn.AddComponent(new Joystick { Feed = feed });
+        turn.AddComponent<Joystick>();
 
         SceneObject? run = null;
         if (withRunButton)
@@ -98,7 +110,7 @@ public static class PlayerRig
         var hintText = hint.AddComponent(new Text { Content = CursorCapture.HintText(engine.Language == Language.Chinese), FontSize = 30 });
         hintText.Color = new Color(0.75f, 0.75f, 0.72f, 0.55f);
         hintText.RaycastTarget = false;
-        var capture = canvas.AddComponent(new CursorCapture { Feed = feed, Hint = hint });
-        return (run, capture);
+        canvas.AddComponent(new CursorCapture { Hint = hint });
+        return run;
     }
 }

@@ -1,7 +1,6 @@
-using Greyhalls.Input;
 using Greyhalls.Platform.Core;
 
 namespace Greyhalls.Scenes;
 
-/// <summary>What a scene wires the rest of the play-through to: the player, the run button if any, and the mouse capture.</summary>
-public sealed record PlayerRigParts(SceneObject Player, SceneObject? RunButton, CursorCapture Capture);
+/// <summary>What a scene wires the rest of the play-through to: the player and the run button if any.</summary>
+public sealed record PlayerRigParts(SceneObject Player, SceneObject? RunButton);

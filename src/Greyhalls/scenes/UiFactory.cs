@@ -32,12 +32,15 @@ public static class UiFactory
         return canvas;
     }
 
-    /// <summary>A full-screen layer that dims what is behind it and takes every click meant for it.</summary>
+    /// <summary>
+    /// A full-screen layer that dims what is behind it and takes every click meant for it; while it is shown the
+    /// player's controls rest.
+    /// </summary>
     public static SceneObject Overlay(Engine engine, Transform parent, string name, Color? tint = null)
     {
         var overlay = engine.CreateObject(name, parent);
         overlay.AddComponent<UiRect>().Stretch();
-        overlay.AddComponent(new Image { Color = tint ?? Backdrop });
+        overlay.AddComponent(new Panel { Color = tint ?? Backdrop, Modal = true });
         return overlay;
     }
 

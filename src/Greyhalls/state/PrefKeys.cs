@@ -19,7 +19,7 @@ public static class PrefKeys
     public const string MirunMusic = "MirunMusic";
     /// <summary>float: sound-effects volume, 0 to 1, read with default 1.</summary>
     public const string MirunSound = "MirunSound";
-    /// <summary>float: the menu's look-sensitivity slider value.</summary>
+    /// <summary>float: the menu's look-sensitivity slider value; it scales the mouse look (1 = 0.12 degrees a pixel).</summary>
     public const string MouseSensitivity = "MouseSensitivity";
     /// <summary>int: engine quality level index.</summary>
     public const string Quality = "Quality";
@@ -27,6 +27,33 @@ public static class PrefKeys
     public const string FPS = "FPS";
     /// <summary>string: written empty just before quitting; read by nobody.</summary>
     public const string UserName = "UserName";
+
+    // Comfort and access settings of the desktop edition; ComfortSettings reads them with their defaults and ranges.
+
+    /// <summary>int flag: 1 = moving the mouse up looks down.</summary>
+    public const string InvertY = "InvertY";
+    /// <summary>float: scales the gamepad's look speed (1 = 180 degrees a second at full deflection).</summary>
+    public const string GamepadSensitivity = "GamepadSensitivity";
+    /// <summary>float: horizontal field of view in degrees on a 16:9 window, 60 to 110.</summary>
+    public const string FieldOfView = "FieldOfView";
+    /// <summary>int flag, default 1: the camera bobs with the steps, dips on landing and widens when running.</summary>
+    public const string HeadBob = "HeadBob";
+    /// <summary>int flag, default 1: frights and deaths shake the camera.</summary>
+    public const string CameraShake = "CameraShake";
+    /// <summary>float: the world's gamma, 0.5 to 2, 1 as made.</summary>
+    public const string Brightness = "Brightness";
+    /// <summary>int flag: 1 once the player has set the brightness on the calibration screen.</summary>
+    public const string BrightnessCalibrated = "BrightnessCalibrated";
+    /// <summary>int flag: 1 = the run key toggles running instead of being held.</summary>
+    public const string RunToggle = "RunToggle";
+    /// <summary>int flag, default 1: captions for the sounds that matter.</summary>
+    public const string Captions = "Captions";
+    /// <summary>string: key names bound to the actions, such as "W"; see KeyBindings.</summary>
+    public const string KeyMoveForward = "KeyMoveForward";
+    public const string KeyMoveBack = "KeyMoveBack";
+    public const string KeyMoveLeft = "KeyMoveLeft";
+    public const string KeyMoveRight = "KeyMoveRight";
+    public const string KeyRun = "KeyRun";
 
     // Unlocks: any non-zero value counts as unlocked.
 

@@ -1,3 +1,4 @@
+using Greyhalls.State;
 using System.Numerics;
 using Greyhalls.Content.Levels;
 using Greyhalls.Game;
@@ -115,7 +116,7 @@ public sealed class HallsBuilderTests
 
         var camera = engine.MainCamera;
         Assert.NotNull(camera);
-        Assert.Equal(65f, camera.FieldOfView);
+        Assert.Equal(ComfortSettings.VerticalFromHorizontal(ComfortSettings.DefaultFieldOfView), camera.FieldOfView);
         var start = LevelMap.CellCentre(map.PlayerStart);
         var eye = camera.Transform.Position;
         Assert.Equal((start.X, start.Z), (eye.X, eye.Z));

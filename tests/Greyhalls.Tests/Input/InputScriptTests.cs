@@ -60,7 +60,7 @@ public sealed class InputScriptTests
     [Theory]
     [InlineData("hold W", "line 1")]
     [InlineData("1.0 jump", "unknown action 'jump'")]
-    [InlineData("1.0 hold Q", "line 1")]
+    [InlineData("1.0 hold Qwerty", "line 1")]
     [InlineData("0.5 click\nsoon hold W", "line 2")]
     [InlineData("1.0 turn 10", "position 4")]
     [InlineData("-1 click", "line 1")]

@@ -1,0 +1,11 @@
+namespace Greyhalls.Input;
+
+/// <summary>What the player can bind a key to.</summary>
+public enum InputAction
+{
+    MoveForward,
+    MoveBack,
+    MoveLeft,
+    MoveRight,
+    Run,
+}
