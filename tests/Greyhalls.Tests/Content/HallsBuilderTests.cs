@@ -1,4 +1,3 @@
-using Greyhalls.State;
 using System.Numerics;
 using Greyhalls.Content.Levels;
 using Greyhalls.Game;
@@ -7,6 +6,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Scenes;
+using Greyhalls.State;
 using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Content;
