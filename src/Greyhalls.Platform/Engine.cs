@@ -55,6 +55,8 @@ public sealed class Engine
         AddSystem(Visibility);
         Audio = new AudioSystem(this, options.AudioOutput ?? new SilentAudioOutput());
         AddSystem(Audio);
+        Smoothing = new MotionSmoothing();
+        AddSystem(Smoothing);
     }
 
     public GameTime Time { get; } = new();
@@ -79,6 +81,7 @@ public sealed class Engine
     public PhysicsWorld Physics { get; }
     public VisibilitySystem Visibility { get; }
     public AudioSystem Audio { get; }
+    public MotionSmoothing Smoothing { get; }
 
     /// <summary>The enabled camera on the first active object tagged "MainCamera", if any.</summary>
     public Camera? MainCamera
@@ -238,6 +241,7 @@ public sealed class Engine
                 system.FixedStep();
             Time.EndFixedStep();
         }
+        Time.FixedStepFraction = (float)fixedSteps.Fraction;
 
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();

@@ -46,9 +46,11 @@ internal sealed class WorldRenderer : IDisposable
         if (camera is null)
             return;
 
-        var eye = Handedness.ToRaylib(camera.Transform.Position);
+        // The body walks on the fixed step; drawing it between its last two steps keeps walking smooth at any frame rate.
+        var viewPosition = MotionSmoothing.ViewPosition(camera);
+        var eye = Handedness.ToRaylib(viewPosition);
         var view = engine.Visibility;
-        NearestLights.Pick(view.Lights, camera.Transform.Position, QualityProfile.MaxLights(host.QualityLevel), chosenLights);
+        NearestLights.Pick(view.Lights, viewPosition, QualityProfile.MaxLights(host.QualityLevel), chosenLights);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ViewOf(camera, eye));

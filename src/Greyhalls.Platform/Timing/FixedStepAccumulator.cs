@@ -10,6 +10,9 @@ public sealed class FixedStepAccumulator(double step, int maxStepsPerFrame)
 
     public double Step { get; } = step;
 
+    /// <summary>How far the time carried over reaches towards the next step, 0 to just under 1.</summary>
+    public double Fraction => Math.Clamp(pending / Step, 0, 1);
+
     /// <summary>Adds elapsed time and returns how many steps are due now, at most the catch-up cap.</summary>
     public int Advance(double elapsed)
     {

@@ -37,6 +37,12 @@ public sealed class GameTime
     /// <summary>Scaled seconds of physics simulated so far.</summary>
     public double FixedTime { get; private set; }
 
+    /// <summary>
+    /// Where this frame lies between the last fixed step and the next, 0 to 1: what is drawn of motion made on the
+    /// fixed step is shown that far from the second-last step to the last.
+    /// </summary>
+    public float FixedStepFraction { get; internal set; }
+
     /// <summary>Frames ticked since start-up; 0 before the first.</summary>
     public long FrameCount { get; private set; }
 

@@ -15,6 +15,7 @@ public sealed class MouseLook
     private const float DeadZone = 0.5f;
     private const float DegToRad = MathF.PI / 180f;
     private const float RadToDeg = 180f / MathF.PI;
+    private const float MaxPitchStep = 45f;
 
     public float XSensitivity = 2f;
     public float YSensitivity = 2f;
@@ -55,9 +56,16 @@ public sealed class MouseLook
         var xRot = ApplyDeadZone(v * (YSensitivity + offset)) + devices.Y;
 
         m_CharacterTargetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, yRot * DegToRad);
-        m_CameraTargetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, -xRot * DegToRad);
-        if (clampVerticalRotation)
-            m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot);
+        // The clamp reads the pitch back from the rotation, which only works within half a turn: a mouse flick
+        // can pitch further than that in one frame, so it is applied in pieces, each clamped.
+        var pieces = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(xRot) / MaxPitchStep));
+        var piece = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -xRot / pieces * DegToRad);
+        for (var i = 0; i < pieces; i++)
+        {
+            m_CameraTargetRot *= piece;
+            if (clampVerticalRotation)
+                m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot);
+        }
 
         if (smooth)
         {

@@ -41,12 +41,15 @@ public static class PlayerRig
         player.Transform.SetPositionAndRotation(floorPosition + Vector3.UnitY * (CapsuleHeight / 2f + 0.02f), facing);
         player.AddComponent(new CharacterCapsule { Radius = CapsuleRadius, Height = CapsuleHeight, CollisionMask = ~(1 << CreatureLayer) });
         player.AddComponent(new AudioSource { Volume = 0.8f });
+        player.AddComponent<FixedStepSmoothing>();
 
         var eyes = engine.CreateObject(CameraName, player.Transform);
         eyes.Tag = Camera.MainCameraTag;
         eyes.Transform.LocalPosition = EyePosition;
         var camera = eyes.AddComponent(new Camera { FieldOfView = ComfortSettings.VerticalFromHorizontal(ComfortSettings.DefaultFieldOfView), NearClip = 0.05f, FarClip = 80f });
         eyes.AddComponent<AudioListener>();
+        // The head bob moves the eyes on the fixed step too.
+        eyes.AddComponent<FixedStepSmoothing>();
 
         var devices = new DeviceLook();
         var look = new MouseLook { XSensitivity = LookSensitivity, YSensitivity = LookSensitivity, MinimumX = -90f, MaximumX = 90f, Devices = devices };
