@@ -77,6 +77,41 @@ public class KeyboardTests
         Assert.Empty(clicks);
     }
 
+    [Theory]
+    [InlineData(false, new string[0])]
+    [InlineData(true, new[] { "Resume" })]
+    public void arrows_walk_and_never_move_focus_while_a_walking_stick_listens_but_do_under_a_modal_panel(bool panelOpen, string[] expected)
+    {
+        var (world, clicks) = Menu("Pause");
+        world.Add<Joystick>("MoveStick", 1500, 700, 260, 260).Object.Tag = Joystick.MoveTag;
+        var panel = world.Add<Panel>("PausePanel", 0, 0, 1920, 1080);
+        panel.Modal = true;
+        world.Add<Button>("Resume", 800, 500, 300, 80, panel.Object).Clicked += () => clicks.Add("Resume");
+        panel.Object.SetActive(panelOpen);
+        world.Engine.Tick(TestEngines.Frame);
+
+        world.Tap(Key.Down);
+        world.Tap(Key.Enter);
+
+        Assert.Equal(expected, clicks);
+    }
+
+    [Fact]
+    public void tab_still_moves_focus_in_play_while_the_pointer_is_free_but_a_held_pointer_takes_it_away()
+    {
+        var (world, clicks) = Menu("Pause");
+        world.Add<Joystick>("MoveStick", 1500, 700, 260, 260).Object.Tag = Joystick.MoveTag;
+
+        world.Tap(Key.Tab);
+        var focusedBeforeCapture = world.Engine.Ui.Focused;
+        world.Engine.Cursor.Capture();
+        world.Tap(Key.Enter);
+
+        Assert.NotNull(focusedBeforeCapture);
+        Assert.Null(world.Engine.Ui.Focused);
+        Assert.Empty(clicks);
+    }
+
     [Fact]
     public void focus_stays_inside_the_top_most_panel()
     {

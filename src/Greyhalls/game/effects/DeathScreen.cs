@@ -5,6 +5,7 @@ using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.State;
 
 namespace Greyhalls.Game.Effects;
 
@@ -47,6 +48,7 @@ public sealed class DeathScreen : Behaviour
     private Image snow = null!;
     private readonly CameraShake shake = new();
     private bool playing;
+    private bool shakes;
 
     /// <summary>Real seconds since "Last" became true.</summary>
     public float Elapsed { get; private set; }
@@ -91,6 +93,8 @@ public sealed class DeathScreen : Behaviour
         if (!playing)
         {
             playing = true;
+            // Read as each death starts: a player who turned camera shake off gets a still view.
+            shakes = ComfortSettings.Read(Engine.Prefs).CameraShake;
             Elapsed = 0f;
             vignette.Object.SetActive(true);
             snow.Object.SetActive(true);
@@ -105,7 +109,7 @@ public sealed class DeathScreen : Behaviour
     protected override void LateUpdate()
     {
         var camera = Engine.MainCamera;
-        if (!playing || Elapsed >= Seconds || camera is null)
+        if (!playing || !shakes || Elapsed >= Seconds || camera is null)
         {
             shake.Remove();
             return;

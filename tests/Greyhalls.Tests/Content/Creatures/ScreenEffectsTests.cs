@@ -5,6 +5,7 @@ using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.State;
 using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Content.Creatures;
@@ -105,6 +106,23 @@ public sealed class ScreenEffectsTests
 
         AssertAt(camera, EyePosition, EyeRotation);
         Assert.All(Children(screen.Object), child => Assert.False(child.ActiveSelf));
+    }
+
+    [Fact]
+    public void with_camera_shake_turned_off_a_death_never_moves_the_camera()
+    {
+        engine.Prefs.SetInt(PrefKeys.CameraShake, 0);
+        var camera = Camera(owned: false);
+        var screen = DeathScreen.Build(engine, Canvas());
+        screen.Animator = screen.Object.AddComponent<Animator>();
+        screen.Animator.SetBool(DeathScreen.LastParameter, true);
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            engine.Tick(TestEngines.Frame);
+            AssertAt(camera, EyePosition, EyeRotation);
+        }
+        Assert.True(screen.Tint.Color.A > 0.85f, "the death played out all the same");
     }
 
     [Fact]
