@@ -53,8 +53,8 @@ internal static class WindowFps
         for (var i = 0; i < Frames; i++)
         {
             DrawGameFrame(engine, player, world, ui);
-            var eye = engine.MainCamera!.Transform;
-            path.Add((eye.Position, eye.Forward, eye.Up));
+            var camera = engine.MainCamera!;
+            path.Add((MotionSmoothing.ViewPosition(camera), camera.Transform.Forward, camera.Transform.Up));
         }
         return (Frames / Stopwatch.GetElapsedTime(start).TotalSeconds, path);
     }
