@@ -41,7 +41,8 @@ internal sealed class DeviceInput(IInputDevice device, InputScript? script = nul
     {
         var input = engine.Input;
         // The device measured this frame's motion between the ends of the last two frames: it is looking only
-        // if the cursor was captured at both. The first motion after a capture can hold a jump to the centre.
+        // if the cursor was captured at both. The first motion after a capture can hold a jump, a report of the
+        // pointer from before the capture measured against the centre the capture moved it to.
         var locked = engine.Cursor.Locked;
         var motionWhileLocked = lockedAtLastPoll && locked;
         lockedAtLastPoll = locked;

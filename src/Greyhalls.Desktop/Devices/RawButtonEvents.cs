@@ -17,8 +17,6 @@ internal sealed unsafe class RawButtonEvents : IDisposable
     private const int MappingNotify = 34;
     private const int GenericEvent = 35;
     private const int MappingPointer = 2;
-    private const int RawButtonPress = 15;
-    private const int RawButtonRelease = 16;
     private const int PointerMapLength = 32;
 
     // Field offsets on 64-bit systems: XMappingEvent.request, XGenericEventCookie.extension/evtype/data, XIRawEvent.detail.
@@ -66,9 +64,9 @@ internal sealed unsafe class RawButtonEvents : IDisposable
             var kind = *(int*)(xevent + CookieTypeOffset);
             var physical = *(int*)(*(byte**)(xevent + CookieDataOffset) + RawDetailOffset);
             x11.FreeEventData(display, xevent);
-            if ((kind == RawButtonPress || kind == RawButtonRelease) && TryGetButton(physical, out button))
+            if ((kind == X11Library.RawButtonPress || kind == X11Library.RawButtonRelease) && TryGetButton(physical, out button))
             {
-                pressed = kind == RawButtonPress;
+                pressed = kind == X11Library.RawButtonPress;
                 return true;
             }
         }

@@ -12,8 +12,10 @@ internal sealed unsafe class X11Library
     private const string XiName = "libXi.so.6";
     private const int Success = 0;
     private const int XIAllMasterDevices = 1;
-    private const int RawButtonPress = 15;
-    private const int RawButtonRelease = 16;
+
+    /// <summary>The XInput2 event types of a raw button press and release.</summary>
+    public const int RawButtonPress = 15;
+    public const int RawButtonRelease = 16;
 
     // XIEventMask as libXi lays it out: device id, mask length, pointer to the mask bits.
     [StructLayout(LayoutKind.Sequential)]

@@ -144,8 +144,8 @@ public class DeviceInputTests
         Assert.Equal(counted, engine.Input.WasPressed(PointerButton.Right));
     }
 
-    // The device's first delta after a capture may hold a jump to the window's centre; motion read while the cursor
-    // was free must not turn a view that a script captured just before reading it.
+    // The device's first delta after a capture may hold a jump (a stale report of the pointer measured against the
+    // centre); motion read while the cursor was free must not turn a view that a script captured just before reading it.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
