@@ -13,6 +13,13 @@ internal static class KeyMap
 
     public static readonly IReadOnlyList<KeyBinding> Bindings = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> GameKeys = Bindings
+        .SelectMany(binding => binding.Keys, (binding, keyboardKey) => (keyboardKey, binding.Key))
+        .ToDictionary(pair => pair.keyboardKey, pair => pair.Key);
+
+    /// <summary>The game's key a keyboard key stands for, if any.</summary>
+    public static bool TryGetKey(KeyboardKey keyboardKey, out Key key) => GameKeys.TryGetValue(keyboardKey, out key);
+
     private static KeyBinding[] Build()
     {
         var bindings = new List<KeyBinding>();

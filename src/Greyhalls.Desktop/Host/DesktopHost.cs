@@ -35,24 +35,12 @@ internal sealed class DesktopHost : IHostPlatform
 
     public bool QuitRequested { get; private set; }
 
-    // The jump to the window centre after a capture reaches the mouse delta a frame or two late, depending on
-    // when the window system reports it; a few frames' motion is a small price for never jerking the view.
-    private const int FramesIgnoredAfterCapture = 3;
-
-    /// <summary>Frames of mouse motion still to ignore because the cursor was just captured.</summary>
-    public int IgnorePointerFrames { get; set; }
-
     public void ApplyCursor(bool visible, bool locked)
     {
         if (locked && !cursorLocked)
-        {
             Raylib.DisableCursor();
-            IgnorePointerFrames = FramesIgnoredAfterCapture;
-        }
         else if (!locked && cursorLocked)
-        {
             Raylib.EnableCursor();
-        }
         cursorLocked = locked;
 
         if (!locked)

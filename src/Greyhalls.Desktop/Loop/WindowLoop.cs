@@ -14,17 +14,19 @@ namespace Greyhalls.Desktop.Loop;
 internal sealed class WindowLoop(
     Engine engine, DesktopHost host, GameWindow window, WorldRenderer world, UiDrawer ui, StopSignal stop, ILog log, InputScript? script)
 {
-    private readonly DeviceInput devices = new(host, window, script);
-
     /// <summary>Runs until the window closes, the game quits, a stop signal comes or <paramref name="frames"/> have run.</summary>
     public int Run(int? frames, string? screenshot)
     {
+        using var device = new RaylibInputDevice(log);
+        var devices = new DeviceInput(device, script);
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
             if (window.CloseRequested || host.QuitRequested || stop.Requested)
                 break;
             var frameTime = Raylib.GetFrameTime();
             devices.Poll(engine, frameTime);
+            if (engine.Input.WasPressed(Key.F11))
+                window.ToggleFullscreen();
             // The engine caps long frames itself, so a stall never moves the game in one jump.
             engine.Tick(frameTime);
             Raylib.BeginDrawing();

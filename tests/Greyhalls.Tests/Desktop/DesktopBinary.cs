@@ -7,13 +7,17 @@ public static class DesktopBinary
 {
     private const string AssemblyName = "Greyhalls.Desktop.dll";
 
-    // Only a stuck process ever gets near this: it turns a hang into a failure instead of a stalled run.
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(5);
-
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <param name="environment">Variables to set for the game; a null value removes the variable.</param>
     public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var game = Start(arguments, environment);
+        return game.WaitForExit();
+    }
+
+    /// <summary>Starts the game and returns while it runs, for tests that drive it from outside.</summary>
+    public static DesktopGame Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var assembly = Path.Combine(AppContext.BaseDirectory, AssemblyName);
         Assert.True(File.Exists(assembly), $"the game was not built next to the tests: {assembly}");
@@ -34,16 +38,6 @@ public static class DesktopBinary
             else
                 start.Environment[name] = value;
         }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(HangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit: {string.Join(' ', arguments)}");
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return new DesktopGame(Process.Start(start)!, string.Join(' ', start.ArgumentList.Skip(1)));
     }
 }

@@ -17,7 +17,7 @@ public sealed class NullSoundCard : IDisposable
     private NullSoundCard()
     {
         var socket = runtime.File("pulse.sock");
-        var start = Start(Find("pulseaudio")!,
+        var start = Start(ToolPath.Find("pulseaudio")!,
             "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=false",
             $"--load=module-null-sink sink_name={SinkName}",
             $"--load=module-native-protocol-unix socket={socket} auth-anonymous=1");
@@ -36,7 +36,7 @@ public sealed class NullSoundCard : IDisposable
 
     /// <summary>Why no null sound card can be had here, or null when one can.</summary>
     public static string? Unavailable =>
-        Find("pulseaudio") is null || Find("parecord") is null
+        ToolPath.Find("pulseaudio") is null || ToolPath.Find("parecord") is null
             ? "no pulseaudio or parecord on PATH (install pulseaudio and pulseaudio-utils, or run .ci/run)"
             : null;
 
@@ -45,7 +45,7 @@ public sealed class NullSoundCard : IDisposable
     /// <summary>Starts recording what the sink plays into a WAV file; dispose the recording to finish the file.</summary>
     public IDisposable Record(string wavPath)
     {
-        var start = Start(Find("parecord")!, "-d", $"{SinkName}.monitor", "--file-format=wav", wavPath);
+        var start = Start(ToolPath.Find("parecord")!, "-d", $"{SinkName}.monitor", "--file-format=wav", wavPath);
         start.Environment["PULSE_SERVER"] = Server;
         return new Recording(Process.Start(start)!);
     }
@@ -72,17 +72,6 @@ public sealed class NullSoundCard : IDisposable
         start.Environment["HOME"] = runtime.Path;
         start.Environment["XDG_RUNTIME_DIR"] = runtime.Path;
         return start;
-    }
-
-    private static string? Find(string name)
-    {
-        foreach (var directory in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(directory, name);
-            if (directory.Length > 0 && File.Exists(candidate))
-                return candidate;
-        }
-        return null;
     }
 
     private sealed class Recording(Process recorder) : IDisposable

@@ -21,7 +21,7 @@ public sealed class TestDisplay : IDisposable
 
     /// <summary>Why no display can be had here, or null when one can.</summary>
     public static string? Unavailable =>
-        SessionDisplay is null && FindXvfb() is null
+        SessionDisplay is null && ToolPath.Find(XvfbName) is null
             ? "no DISPLAY and no Xvfb on PATH (install the xvfb package, or run .ci/run)"
             : null;
 
@@ -30,7 +30,7 @@ public sealed class TestDisplay : IDisposable
         if (SessionDisplay is { } session)
             return new TestDisplay(session, null);
 
-        var path = FindXvfb() ?? throw new InvalidOperationException(Unavailable);
+        var path = ToolPath.Find(XvfbName) ?? throw new InvalidOperationException(Unavailable);
         // -displayfd makes Xvfb pick a free display itself and print its number once it accepts clients.
         var start = new ProcessStartInfo(path)
         {
@@ -58,17 +58,6 @@ public sealed class TestDisplay : IDisposable
         xvfb.Kill();
         xvfb.WaitForExit();
         xvfb.Dispose();
-    }
-
-    private static string? FindXvfb()
-    {
-        foreach (var directory in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(directory, XvfbName);
-            if (directory.Length > 0 && File.Exists(candidate))
-                return candidate;
-        }
-        return null;
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;

@@ -1,0 +1,14 @@
+namespace Greyhalls.Tests.Desktop;
+
+/// <summary>
+/// A test that opens the real window and drives its keyboard and mouse with xdotool. Skipped, with the reason,
+/// where either cannot be had; on CI (CI=true) it runs regardless, so a missing package fails there.
+/// </summary>
+public sealed class DrivenWindowFactAttribute : FactAttribute
+{
+    public DrivenWindowFactAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("CI") != "true" && (TestDisplay.Unavailable ?? Xdotool.Unavailable) is { } reason)
+            Skip = reason;
+    }
+}
