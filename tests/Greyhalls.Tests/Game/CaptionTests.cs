@@ -34,14 +34,15 @@ public sealed class CaptionTests
         Assert.Equal([-1f, 0f], offsets.Order());
     }
 
+    // Edges: 0 top, 1 right, 2 bottom, 3 left.
     [Theory]
-    [InlineData(0f, "ahead")]
-    [InlineData(60f, "ahead, right")]
-    [InlineData(90f, "right")]
-    [InlineData(-90f, "left")]
-    [InlineData(-130f, "behind you, left")]
-    [InlineData(180f, "behind you")]
-    public void the_exit_lure_is_captioned_from_the_side_it_lies_on_as_the_player_turns(float exitAt, string side)
+    [InlineData(0f, "ahead", 0)]
+    [InlineData(60f, "ahead, right", 1)]
+    [InlineData(90f, "right", 1)]
+    [InlineData(-90f, "left", 3)]
+    [InlineData(-130f, "behind you, left", 3)]
+    [InlineData(180f, "behind you", 2)]
+    public void the_exit_lure_is_captioned_from_the_side_it_lies_on_and_that_edge_glows(float exitAt, string side, int brightestEdge)
     {
         var world = new MainWorld();
         world.RunUntil(() => world.Player.exit.Exists(), 60 * 8);
@@ -53,6 +54,8 @@ public sealed class CaptionTests
 
         Assert.Matches($"at the exit|from the exit", Assert.Single(world.Shown));
         Assert.EndsWith($" — {side}]", Assert.Single(world.Shown));
+        var edges = world.Captions.Edges!;
+        Assert.Equal(brightestEdge, Enumerable.Range(0, 4).MaxBy(edges.Strength));
     }
 
     [Fact]
@@ -104,18 +107,19 @@ public sealed class CaptionTests
     }
 
     [Fact]
-    public void at_most_three_captions_show_and_the_newest_sits_at_the_bottom()
+    public void at_most_three_captions_show_the_oldest_giving_way_and_the_newest_at_the_bottom()
     {
         var world = new MainWorld();
         world.Run(2);
         var body = world.Player.Transform;
-        SceneObject? last = null;
+        var sources = new List<AudioSource>();
         for (var i = 0; i < 5; i++)
-            last = world.SpawnCreatureAt(body.Position + new Vector3(i - 2f, 0f, -3f));
+            sources.Add(world.SpawnCreatureAt(body.Position + new Vector3(i - 2f, 0f, -3f)).GetComponent<AudioSource>()!);
         world.Run(1);
 
-        Assert.Equal(3, world.Captions.Shown.Count);
-        Assert.Same(last!.GetComponent<AudioSource>(), world.Captions.Shown[^1].Source);
+        Assert.Equal(sources[2..], world.Captions.Shown.Select(line => line.Source));
+        var rows = world.Captions.Shown.Select(line => line.Row).ToArray();
+        Assert.Equal([2, 1, 0], rows);
     }
 
     [Fact]

@@ -54,13 +54,12 @@ public static class CaptionSprites
         var (sin, cos) = MathF.SinCos(turn);
         // Screen y runs down, so turning clockwise on screen is the usual rotation in these axes.
         Vector2 Turned(Vector2 p) => centre + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
-        var tip = Turned(new Vector2(0f, -14f));
-        var left = Turned(new Vector2(-16f, 8f));
-        var right = Turned(new Vector2(16f, 8f));
-        var chevron = Shapes.Union(Shapes.Segment(left, tip, 0f, 0f), Shapes.Segment(tip, right, 0f, 0f));
+        // A slender dart with a shallow notch in its tail: it reads as a direction at any turn, where a bare
+        // chevron turned aslant looks like a corner.
+        Vector2[] dart = [Turned(new Vector2(0f, -25f)), Turned(new Vector2(13f, 19f)), Turned(new Vector2(0f, 13f)), Turned(new Vector2(-13f, 19f))];
         // A dark rim keeps the arrow legible where the exit's light is behind it.
-        painter.Fill(p => chevron(p) - 8f, new Color(0f, 0f, 0f, 0.75f));
-        painter.Fill(p => chevron(p) - 4.5f, Color.White);
+        painter.Fill(p => Polygon(dart, p) - 3.5f, new Color(0f, 0f, 0f, 0.75f));
+        painter.Fill(p => Polygon(dart, p), Color.White);
         return painter.ToTexture($"caption-arrow-{index}");
     }
 
@@ -76,6 +75,23 @@ public static class CaptionSprites
             return Color.White.WithAlpha(falloff * falloff * falloff * middle * middle);
         });
         return new Sprite(name, texture);
+    }
+
+    // The signed distance to a closed polygon, negative inside: the nearest edge, and the winding for the sign.
+    private static float Polygon(Vector2[] corners, Vector2 p)
+    {
+        var nearest = float.MaxValue;
+        var inside = false;
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        {
+            var (a, b) = (corners[j], corners[i]);
+            var edge = b - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, edge) / edge.LengthSquared(), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.Distance(p, a + edge * t));
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) * edge.X / edge.Y)
+                inside = !inside;
+        }
+        return inside ? -nearest : nearest;
     }
 
     // Rises smoothly from 0 at the edge to 1 a given fraction in, on both sides.

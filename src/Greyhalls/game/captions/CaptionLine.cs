@@ -15,11 +15,11 @@ public sealed class CaptionLine
 {
     public const float RowHeight = 58f;
     public const float FontSize = 38f;
-    public const float ArrowSize = 46f;
+    public const float ArrowSize = 52f;
 
     // Rows stack upward from here, clear of the look hint that sits along the very bottom.
     private const float BottomMargin = 122f;
-    private const float ArrowGap = 14f;
+    private const float ArrowGap = 8f;
     private const float TextSlack = 60f;
     // The backing's sprite fades out over its outer tenth each side; the words must sit inside the solid part.
     private const float BackingSolid = 0.8f;
@@ -110,8 +110,14 @@ public sealed class CaptionLine
     /// <summary>How wide a backing must be for its solid part to hold content of this width.</summary>
     public static float BackingWidth(float content) => content / BackingSolid + BackingMargin;
 
-    /// <summary>Puts the row in its place counted from the bottom, 0 lowest.</summary>
-    public void PlaceAt(int row) => rootRect.AnchoredPosition = new Vector2(0f, -BottomMargin - row * RowHeight);
+    /// <summary>Where the row stands, counted from the bottom, 0 lowest.</summary>
+    public int Row { get; private set; }
+
+    public void PlaceAt(int row)
+    {
+        Row = row;
+        rootRect.AnchoredPosition = new Vector2(0f, -BottomMargin - row * RowHeight);
+    }
 
     public void Hide()
     {

@@ -66,7 +66,7 @@ public sealed class ClosedCaptions : Behaviour
         {
             var line = shown[i];
             var age = (float)(now - line.ShownAt);
-            if (age >= HoldSeconds + FadeSeconds || line.Caption is null)
+            if (age >= HoldSeconds + FadeSeconds)
             {
                 line.Hide();
                 shown.RemoveAt(i);

@@ -27,10 +27,7 @@ public sealed class EdgeGlows
     /// <summary>The alpha an edge shows this frame, 0 to 1 of its most; 0 top, then clockwise.</summary>
     public float Strength(int edge) => strength[edge];
 
-    public void Clear()
-    {
-        Array.Clear(strength);
-    }
+    public void Clear() => Array.Clear(strength);
 
     /// <summary>Lets a sound at <paramref name="degrees"/> (clockwise from ahead) light the edges it lies toward.</summary>
     public void Add(float degrees, float amount, Color accent)
