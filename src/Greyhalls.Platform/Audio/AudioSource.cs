@@ -1,3 +1,4 @@
+using System.Numerics;
 using Greyhalls.Platform.Core;
 
 namespace Greyhalls.Platform.Audio;
@@ -33,6 +34,10 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Raised for every clip this source starts, main or play-once.</summary>
     public event Action<AudioClip>? ClipStarted;
+
+    /// <summary>How much of its level reaches ears at <paramref name="position"/> by distance alone: 1 for a 2D source, 0 out of earshot.</summary>
+    public float ReachAt(Vector3 position) =>
+        Spatial ? Spatializer.Attenuation(Vector3.Distance(Transform.Position, position), MinDistance, MaxDistance) : 1f;
 
     /// <summary>Whether the main clip is playing (paused counts as not playing).</summary>
     public bool IsPlaying => !IsPaused && Engine.Audio.IsPlayingMain(this);

@@ -33,6 +33,12 @@ public sealed class AudioSystem : IEngineSystem
 
     public int PlayingCount => voices.Count;
 
+    /// <summary>Raised whenever any source starts a clip, main or play-once: what a caption or a meter listens to.</summary>
+    public event Action<AudioSource, AudioClip>? ClipStarted;
+
+    /// <summary>Where 3D sounds are heard from: the first enabled listener, or none.</summary>
+    public Core.Transform? Listener => FindListener();
+
     internal bool IsPlayingMain(AudioSource source)
     {
         foreach (var voice in voices)
@@ -51,10 +57,14 @@ public sealed class AudioSystem : IEngineSystem
                 Retire(i);
         }
         voices.Add(NewVoice().Begin(source, clip, 1f, isMain: true));
+        ClipStarted?.Invoke(source, clip);
     }
 
-    internal void PlayOnce(AudioSource source, AudioClip clip, float volumeScale) =>
+    internal void PlayOnce(AudioSource source, AudioClip clip, float volumeScale)
+    {
         voices.Add(NewVoice().Begin(source, clip, volumeScale, isMain: false));
+        ClipStarted?.Invoke(source, clip);
+    }
 
     internal void StopAll(AudioSource source)
     {

@@ -39,6 +39,7 @@ public static class MainScene
 
         var hudCanvas = UiFactory.Canvas(engine, "HUD", sortOrder: 0);
         var hud = PlayHud.Build(engine, hudCanvas.Transform);
+        PlayAids.Build(engine, hudCanvas.Transform);
         var effectsCanvas = UiFactory.Canvas(engine, "Effects", sortOrder: 5);
         var failObj = AddDeathAnimation(engine, effectsCanvas.Transform);
         var endAnimator = AddEscapeAnimation(engine, effectsCanvas.Transform);

@@ -36,7 +36,8 @@ public sealed class PlayHud
         endEye.SetActive(false);
 
         var warning = engine.CreateObject("HearWarning", canvas);
-        warning.AddComponent<UiRect>().Place(UiFactory.BottomCentre, new Vector2(0f, -150f), new Vector2(900f, 130f));
+        // Above the caption rows, which tell the same moment in words along the bottom.
+        warning.AddComponent<UiRect>().Place(UiFactory.BottomCentre, new Vector2(0f, -300f), new Vector2(900f, 130f));
         UiFactory.Icon(engine, warning.Transform, "Icon", HudSprites.HearWarning, UiFactory.TopCentre, Vector2.Zero, new Vector2(80f, 80f));
         UiFactory.Label(engine, warning.Transform, "Text", UiFactory.Say(engine, "Something is behind you", "有东西在你身后"), 34f,
             UiFactory.BottomCentre, Vector2.Zero, new Vector2(900f, 50f), color: UiFactory.BloodRed);

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Greyhalls.Content.Sound;
+using Greyhalls.Content.Sprites;
+using Greyhalls.Game;
+using Greyhalls.Game.Captions;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Ui;
+
+namespace Greyhalls.Scenes;
+
+/// <summary>
+/// The play screen's aids: captions for the sounds that matter, with the glows at the screen's edges toward
+/// them, and the hint that says why the run key does nothing. Both behaviours sit on one holder, which never
+/// hides itself, so they keep watching while what they show comes and goes.
+/// </summary>
+public static class PlayAids
+{
+    public const string Name = "PlayAids";
+    public const int CaptionRows = 3;
+
+    private const float RowWidth = 1800f;
+    private const float GlowDepth = 170f;
+    private const float GlowAcross = 1150f;
+    private const float GlowDown = 760f;
+    private const float HintFontSize = 34f;
+    private const float HintHeight = 58f;
+    private static readonly Vector2 HintPosition = new(0f, 150f);
+
+    public static void Build(Engine engine, Transform canvas)
+    {
+        var holder = engine.CreateObject(Name, canvas);
+        holder.AddComponent<UiRect>().Stretch();
+        var edges = BuildEdges(engine, holder.Transform);
+        var arrows = CaptionSprites.Arrows();
+        var lines = new CaptionLine[CaptionRows];
+        for (var i = 0; i < lines.Length; i++)
+            lines[i] = BuildLine(engine, holder.Transform, $"Caption{i + 1}", arrows);
+        holder.AddComponent(new ClosedCaptions { Table = SoundCaptions.Table(), Lines = lines, Edges = edges });
+
+        var (hint, label, backing) = BuildHint(engine, holder.Transform);
+        holder.AddComponent(new RunHint { Hint = hint, Label = label, Backing = backing });
+    }
+
+    private static EdgeGlows BuildEdges(Engine engine, Transform parent)
+    {
+        var sprites = CaptionSprites.EdgeGlows();
+        Image Edge(string name, Sprite sprite, Vector2 anchor, Vector2 size) => UiFactory.Icon(engine, parent, name, sprite, anchor, Vector2.Zero, size);
+        return new EdgeGlows(
+            Edge("GlowTop", sprites[0], UiFactory.TopCentre, new Vector2(GlowAcross, GlowDepth)),
+            Edge("GlowRight", sprites[1], new Vector2(1f, 0.5f), new Vector2(GlowDepth, GlowDown)),
+            Edge("GlowBottom", sprites[2], UiFactory.BottomCentre, new Vector2(GlowAcross, GlowDepth)),
+            Edge("GlowLeft", sprites[3], new Vector2(0f, 0.5f), new Vector2(GlowDepth, GlowDown)));
+    }
+
+    private static CaptionLine BuildLine(Engine engine, Transform parent, string name, Sprite[] arrows)
+    {
+        var row = engine.CreateObject(name, parent);
+        row.AddComponent<UiRect>().Place(UiFactory.BottomCentre, Vector2.Zero, new Vector2(RowWidth, CaptionLine.RowHeight));
+        var backing = UiFactory.Icon(engine, row.Transform, "Backing", CaptionSprites.Backing, UiFactory.Centre, Vector2.Zero, new Vector2(0f, CaptionLine.RowHeight));
+        backing.PreserveAspect = false;
+        var arrow = UiFactory.Icon(engine, row.Transform, "Arrow", arrows[0], UiFactory.Centre, Vector2.Zero, new Vector2(CaptionLine.ArrowSize, CaptionLine.ArrowSize));
+        var text = UiFactory.Label(engine, row.Transform, "Text", "", CaptionLine.FontSize, UiFactory.Centre, Vector2.Zero, new Vector2(0f, CaptionLine.RowHeight));
+        return new CaptionLine(row, backing, arrow, text, arrows);
+    }
+
+    private static (SceneObject Hint, Text Label, Image Backing) BuildHint(Engine engine, Transform parent)
+    {
+        var words = UiFactory.Say(engine, "No running here: only fear makes you run", "这里不能奔跑：只有恐惧会让你狂奔");
+        var width = TextWidth.Estimate(words, HintFontSize);
+        var hint = engine.CreateObject("RunHint", parent);
+        hint.AddComponent<UiRect>().Place(UiFactory.TopCentre, HintPosition, new Vector2(RowWidth, HintHeight));
+        var backing = UiFactory.Icon(engine, hint.Transform, "Backing", CaptionSprites.Backing, UiFactory.Centre, Vector2.Zero, new Vector2(CaptionLine.BackingWidth(width), HintHeight));
+        backing.PreserveAspect = false;
+        backing.Color = CaptionLine.Shade;
+        var label = UiFactory.Label(engine, hint.Transform, "Text", words, HintFontSize, UiFactory.Centre, Vector2.Zero, new Vector2(RowWidth, HintHeight));
+        hint.SetActive(false);
+        return (hint, label, backing);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Greyhalls.Game;
+using Greyhalls.Game.Captions;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Input;
+using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Prefs;
+using Greyhalls.Scenes;
+using Greyhalls.State;
+
+namespace Greyhalls.Tests.Game;
+
+/// <summary>The real "Main", headless, with its play-through, captions and run hint at hand.</summary>
+internal sealed class MainWorld
+{
+    public const float Frame = 1f / 60f;
+
+    public MainWorld(int difficulty = 1, Language language = Language.English, int seed = 1, Action<IPreferences>? store = null)
+    {
+        Prefs.SetInt(PrefKeys.Difficulty, difficulty);
+        store?.Invoke(Prefs);
+        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = Prefs, Language = language, RethrowExceptions = true });
+        GreyhallsGame.RegisterScenes(Engine);
+        Engine.Boot(MainScene.Name);
+        Player = Engine.FindAll<Player>().Single();
+        Captions = Engine.FindAll<ClosedCaptions>().Single();
+        RunHint = Engine.FindAll<RunHint>().Single();
+    }
+
+    public MemoryPreferences Prefs { get; } = new();
+    public Engine Engine { get; }
+    public Player Player { get; }
+    public ClosedCaptions Captions { get; }
+    public RunHint RunHint { get; }
+
+    /// <summary>The words of every caption on show, oldest first.</summary>
+    public string[] Shown => [.. Captions.Shown.Select(line => line.Content)];
+
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Engine.Tick(Frame);
+    }
+
+    public void RunSeconds(double seconds) => Run((int)Math.Ceiling(seconds / Frame));
+
+    /// <summary>Runs until the condition holds, at most <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Engine.Tick(Frame);
+        }
+        Assert.Fail($"still waiting after {maxFrames} frames");
+    }
+
+    /// <summary>Holds a key down for one frame, as a quick press does.</summary>
+    public void Press(Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Engine.Tick(Frame);
+        Engine.Input.SetKey(key, false);
+    }
+
+    /// <summary>Moves the player over a spot of floor, turned so a point lies at an angle clockwise from ahead.</summary>
+    public void StandFacing(Vector3 spot, Vector3 point, float pointAtDegrees)
+    {
+        var body = Player.Transform;
+        body.Position = spot with { Y = body.Position.Y };
+        var to = point - body.Position;
+        var yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI - pointAtDegrees;
+        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        Player.thisController!.m_MouseLook.Init(Engine, body, body.Find(PlayerRig.CameraName)!);
+    }
+
+    /// <summary>A new creature standing at a point, facing nowhere in particular.</summary>
+    public SceneObject SpawnCreatureAt(Vector3 point)
+    {
+        var spot = Engine.CreateObject("test spawn point");
+        spot.Transform.Position = point;
+        Player.SpawnEnemy(spot.Transform);
+        Engine.Destroy(spot);
+        return Player.temp!;
+    }
+}
