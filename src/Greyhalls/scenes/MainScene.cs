@@ -28,7 +28,8 @@ public static class MainScene
     // The sideways speed of a watched creature over time: a slow sway of about ±1.2 units a second.
     private static readonly AnimationCurve Sway = new(
         new Keyframe(0f, 0f, 3f, 3f), new Keyframe(0.6f, 1.2f), new Keyframe(1.2f, 0f, -3f, -3f),
-        new Keyframe(1.8f, -1.2f), new Keyframe(2.4f, 0f, 3f, 3f)) { Wrap = CurveWrap.Loop };
+        new Keyframe(1.8f, -1.2f), new Keyframe(2.4f, 0f, 3f, 3f))
+    { Wrap = CurveWrap.Loop };
 
     public static void Build(Engine engine)
     {
