@@ -13,12 +13,14 @@ namespace Greyhalls.Bench;
 
 /// <summary>
 /// Frames per second in a real window: the game's "Main" with a walking player, against a bare raylib loop
-/// that draws the same meshes with the same shader along the same camera path, in alternating rounds.
+/// that draws the same meshes with the same shader along the same camera path, in alternating rounds. The bare
+/// loop runs once more at a display gamma other than 1, which costs a pow per fragment.
 /// </summary>
 internal static class WindowFps
 {
     private const int Frames = 900;
     private const int Rounds = 5;
+    private const float RaisedGamma = 1.8f;
 
     public static void Run()
     {
@@ -26,22 +28,31 @@ internal static class WindowFps
         var log = new MemoryLog();
         var host = new DesktopHost(log);
         var ratios = new List<double>();
+        var gammaRatios = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             var (game, path) = MeasureGame(host, log);
             Raylib.SetTargetFPS(0);
-            var bare = MeasureBare(path, log);
+            // The two bare loops swap places each round, so neither always runs second on a warmer machine.
+            var raisedFirst = round % 2 == 1;
+            var raised = raisedFirst ? MeasureBare(path, RaisedGamma, log) : 0.0;
+            var bare = MeasureBare(path, 1f, log);
+            if (!raisedFirst)
+                raised = MeasureBare(path, RaisedGamma, log);
             ratios.Add(game / bare);
-            Console.WriteLine($"window 1280x720 round {round + 1}: game \"Main\" {game,6:F1} fps   bare raylib {bare,6:F1} fps   ratio {game / bare:F2}");
+            gammaRatios.Add(raised / bare);
+            Console.WriteLine($"window 1280x720 round {round + 1}: game \"Main\" {game,6:F1} fps   bare raylib {bare,6:F1} fps   ratio {game / bare:F2}" +
+                $"   bare at gamma {RaisedGamma} {raised,6:F1} fps   ratio {raised / bare:F2}");
         }
         ratios.Sort();
-        Console.WriteLine($"median ratio over {Rounds} rounds: {ratios[Rounds / 2]:F2}");
+        gammaRatios.Sort();
+        Console.WriteLine($"median ratio over {Rounds} rounds: game/bare {ratios[Rounds / 2]:F2}   gamma {RaisedGamma}/gamma 1 {gammaRatios[Rounds / 2]:F2}");
     }
 
     private static (double Fps, List<(Vector3 Eye, Vector3 Forward, Vector3 Up)> Path) MeasureGame(DesktopHost host, ILog log)
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host });
-        GreyhallsGame.RegisterScenes(engine);
+        GreyhallsGame.Install(engine);
         engine.Boot(MainScene.Name);
         Raylib.SetTargetFPS(0);
         var player = new WalkingPlayer();
@@ -70,7 +81,7 @@ internal static class WindowFps
         Raylib.EndDrawing();
     }
 
-    private static double MeasureBare(List<(Vector3 Eye, Vector3 Forward, Vector3 Up)> path, ILog log)
+    private static double MeasureBare(List<(Vector3 Eye, Vector3 Forward, Vector3 Up)> path, float gamma, ILog log)
     {
         // Only the scene's content is taken from the engine; nothing of it runs while the bare loop draws.
         var content = new Engine(new EngineOptions { Seed = 1, Log = log });
@@ -96,10 +107,10 @@ internal static class WindowFps
         {
             var raylibEye = Handedness.ToRaylib(eye);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
+            Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background.WithGamma(gamma)));
             Rlgl.SetClipPlanes(0.05, 80);
             Raylib.BeginMode3D(new Camera3D(raylibEye, raylibEye + Handedness.ToRaylib(forward), Handedness.ToRaylib(up), 65f, CameraProjection.Perspective));
-            shader.BeginFrame(settings, raylibEye, WorldRenderer.GlowColor, WorldRenderer.GlowRange, lights);
+            shader.BeginFrame(settings, gamma, raylibEye, WorldRenderer.GlowColor, WorldRenderer.GlowRange, lights);
             foreach (var draw in draws)
                 shader.Draw(draw.Chunks, draw.Model, draw.Color, draw.Texture, draw.Emissive);
             Raylib.EndMode3D();
