@@ -23,8 +23,6 @@ public sealed class BrightnessCalibrationPanel : Behaviour
     /// <summary>The backdrop's colour as made, before the gamma.</summary>
     public Color backdropColor = Color.Black;
 
-    public bool IsShown => Object.ActiveInHierarchy;
-
     protected override void Start()
     {
         if (sliderBrightness is not null)
