@@ -13,12 +13,15 @@ namespace Greyhalls.Bench;
 
 /// <summary>
 /// Frames per second in a real window: the game's "Main" with a walking player, against a bare raylib loop
-/// that draws the same meshes with the same shader along the same camera path, in alternating rounds.
+/// that draws the same meshes with the same shader along the same camera path, in alternating rounds. The bare
+/// loop then weighs a display gamma other than 1, which costs a pow per fragment, against gamma 1.
 /// </summary>
 internal static class WindowFps
 {
     private const int Frames = 900;
     private const int Rounds = 5;
+    private const float RaisedGamma = 1.8f;
+    private const int GammaTurnFrames = 10;
 
     public static void Run()
     {
@@ -26,22 +29,27 @@ internal static class WindowFps
         var log = new MemoryLog();
         var host = new DesktopHost(log);
         var ratios = new List<double>();
+        var gammaRatios = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             var (game, path) = MeasureGame(host, log);
             Raylib.SetTargetFPS(0);
             var bare = MeasureBare(path, log);
+            var gammaCost = MeasureGammaCost(path, log);
             ratios.Add(game / bare);
-            Console.WriteLine($"window 1280x720 round {round + 1}: game \"Main\" {game,6:F1} fps   bare raylib {bare,6:F1} fps   ratio {game / bare:F2}");
+            gammaRatios.Add(gammaCost);
+            Console.WriteLine($"window 1280x720 round {round + 1}: game \"Main\" {game,6:F1} fps   bare raylib {bare,6:F1} fps   ratio {game / bare:F2}" +
+                $"   bare at gamma {RaisedGamma} over gamma 1 {gammaCost:F3}");
         }
         ratios.Sort();
-        Console.WriteLine($"median ratio over {Rounds} rounds: {ratios[Rounds / 2]:F2}");
+        gammaRatios.Sort();
+        Console.WriteLine($"median ratio over {Rounds} rounds: game/bare {ratios[Rounds / 2]:F2}   gamma {RaisedGamma} over gamma 1 {gammaRatios[Rounds / 2]:F3}");
     }
 
     private static (double Fps, List<(Vector3 Eye, Vector3 Forward, Vector3 Up)> Path) MeasureGame(DesktopHost host, ILog log)
     {
         var engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host });
-        GreyhallsGame.RegisterScenes(engine);
+        GreyhallsGame.Install(engine);
         engine.Boot(MainScene.Name);
         Raylib.SetTargetFPS(0);
         var player = new WalkingPlayer();
@@ -72,39 +80,38 @@ internal static class WindowFps
 
     private static double MeasureBare(List<(Vector3 Eye, Vector3 Forward, Vector3 Up)> path, ILog log)
     {
-        // Only the scene's content is taken from the engine; nothing of it runs while the bare loop draws.
-        var content = new Engine(new EngineOptions { Seed = 1, Log = log });
-        GreyhallsGame.RegisterScenes(content);
-        content.Boot(MainScene.Name);
-        var settings = content.RenderSettings;
-        var renderers = content.Visibility.Renderers.Where(r => r.IsStatic && r.Mesh is not null).ToList();
-        var lights = new List<PointLight>();
-        NearestLights.Pick(content.Visibility.Lights, path[0].Eye, 8, lights);
-
-        using var shader = new WorldShader(log);
-        using var meshes = new GpuMeshCache();
-        using var textures = new GpuTextureCache();
-        var draws = renderers.Select(r => (
-            Chunks: meshes.Get(r.Mesh!),
-            Model: Handedness.ToRaylib(r.LocalToWorld),
-            Color: ColorConversion.ToRaylib(r.Color),
-            Texture: r.Texture is null ? (Texture2D?)null : textures.Get(r.Texture),
-            r.Emissive)).ToList();
-
+        using var bare = new BareWorld(log, path[0].Eye);
         var start = Stopwatch.GetTimestamp();
         foreach (var (eye, forward, up) in path)
-        {
-            var raylibEye = Handedness.ToRaylib(eye);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
-            Rlgl.SetClipPlanes(0.05, 80);
-            Raylib.BeginMode3D(new Camera3D(raylibEye, raylibEye + Handedness.ToRaylib(forward), Handedness.ToRaylib(up), 65f, CameraProjection.Perspective));
-            shader.BeginFrame(settings, raylibEye, WorldRenderer.GlowColor, WorldRenderer.GlowRange, lights);
-            foreach (var draw in draws)
-                shader.Draw(draw.Chunks, draw.Model, draw.Color, draw.Texture, draw.Emissive);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-        }
+            bare.DrawFrame(eye, forward, up, 1f);
         return path.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    /// <summary>
+    /// Frames per second at <see cref="RaisedGamma"/> over those at gamma 1. The two take turns every few frames
+    /// and the path is drawn twice with the turns swapped, so both draw every frame once and share the machine's
+    /// moods alike.
+    /// </summary>
+    private static double MeasureGammaCost(List<(Vector3 Eye, Vector3 Forward, Vector3 Up)> path, ILog log)
+    {
+        using var bare = new BareWorld(log, path[0].Eye);
+        var plain = 0L;
+        var raised = 0L;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var first = 0; first < path.Count; first += GammaTurnFrames)
+            {
+                var isRaised = (first / GammaTurnFrames + pass) % 2 == 1;
+                var start = Stopwatch.GetTimestamp();
+                for (var i = first; i < Math.Min(first + GammaTurnFrames, path.Count); i++)
+                    bare.DrawFrame(path[i].Eye, path[i].Forward, path[i].Up, isRaised ? RaisedGamma : 1f);
+                var elapsed = Stopwatch.GetTimestamp() - start;
+                if (isRaised)
+                    raised += elapsed;
+                else
+                    plain += elapsed;
+            }
+        }
+        return (double)plain / raised;
     }
 }

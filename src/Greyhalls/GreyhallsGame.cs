@@ -1,12 +1,20 @@
 using Greyhalls.Platform;
 using Greyhalls.Scenes;
+using Greyhalls.State;
 
 namespace Greyhalls;
 
-/// <summary>The game as a whole: which scenes exist and which one a start without arguments opens.</summary>
+/// <summary>The game as a whole: what it sets up on an engine, which scenes exist and which one a start without arguments opens.</summary>
 public static class GreyhallsGame
 {
     public const string FirstScene = StartScene.Name;
+
+    /// <summary>Everything the game needs on a new engine before it boots: its scenes, and the settings that outlive them.</summary>
+    public static void Install(Engine engine)
+    {
+        RegisterScenes(engine);
+        FollowBrightness(engine);
+    }
 
     public static void RegisterScenes(Engine engine)
     {
@@ -14,5 +22,18 @@ public static class GreyhallsGame
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(MainScene.Name, MainScene.Build);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
+    }
+
+    // The brightness is the player's, not a scene's: it is kept on the application, which no scene load resets.
+    private static void FollowBrightness(Engine engine)
+    {
+        Apply();
+        engine.Prefs.Changed += key =>
+        {
+            if (key is null || key == PrefKeys.Brightness)
+                Apply();
+        };
+
+        void Apply() => engine.Application.DisplayGamma = ComfortSettings.Read(engine.Prefs).Brightness;
     }
 }

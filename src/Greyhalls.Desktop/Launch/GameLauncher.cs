@@ -121,7 +121,7 @@ internal static class GameLauncher
             AudioOutput = audio,
             ChannelHost = new LoggingChannelHost(log),
         });
-        GreyhallsGame.RegisterScenes(engine);
+        GreyhallsGame.Install(engine);
         return engine;
     }
 }

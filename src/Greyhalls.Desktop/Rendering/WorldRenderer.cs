@@ -12,7 +12,8 @@ namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world as the main camera sees it: every visible renderer through the world shader, one draw per
-/// mesh chunk, in raylib's mirrored coordinates. With no camera the screen is just the scene's background.
+/// mesh chunk, in raylib's mirrored coordinates, at the application's display gamma. With no camera the screen
+/// is just the scene's background, a backdrop for the UI that the gamma leaves alone.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -39,12 +40,18 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw()
     {
         var settings = engine.RenderSettings;
-        Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
         if (sceneChanged)
             ReleaseUnused();
         var camera = engine.MainCamera;
         if (camera is null)
+        {
+            Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
             return;
+        }
+
+        // Seen by a camera, the background is where the fog ends, so it takes the gamma the fog takes.
+        var gamma = engine.Application.DisplayGamma;
+        Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background.WithGamma(gamma)));
 
         // The body walks on the fixed step; drawing it between its last two steps keeps walking smooth at any frame rate.
         var viewPosition = MotionSmoothing.ViewPosition(camera);
@@ -54,7 +61,7 @@ internal sealed class WorldRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ViewOf(camera, eye));
-        shader.BeginFrame(settings, eye, GlowColor, GlowRange, chosenLights);
+        shader.BeginFrame(settings, gamma, eye, GlowColor, GlowRange, chosenLights);
         var renderers = view.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {

@@ -23,6 +23,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int lightColor;
     private readonly int lightRange;
     private readonly int emissive;
+    private readonly int inverseGamma;
     private readonly Vector3[] positions = new Vector3[WorldShaderSource.MaxLights];
     private readonly Vector3[] colors = new Vector3[WorldShaderSource.MaxLights];
     private readonly float[] ranges = new float[WorldShaderSource.MaxLights];
@@ -44,13 +45,15 @@ internal sealed unsafe class WorldShader : IDisposable
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         lightRange = Raylib.GetShaderLocation(shader, "lightRange");
         emissive = Raylib.GetShaderLocation(shader, "emissive");
+        inverseGamma = Raylib.GetShaderLocation(shader, "inverseGamma");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
-    /// <summary>Sets what is the same for every draw of a frame. Positions are in raylib's coordinates.</summary>
-    public void BeginFrame(RenderSettings settings, Vector3 viewer, Vector3 glow, float glowReach, List<PointLight> lights)
+    /// <summary>Sets what is the same for every draw of a frame. Positions are in raylib's coordinates; the gamma is positive.</summary>
+    public void BeginFrame(RenderSettings settings, float gamma, Vector3 viewer, Vector3 glow, float glowReach, List<PointLight> lights)
     {
+        Raylib.SetShaderValue(shader, inverseGamma, 1f / gamma, ShaderUniformDataType.Float);
         Set(ambient, ColorConversion.ToRgb(settings.Ambient));
         Set(fogColor, ColorConversion.ToRgb(settings.FogColor));
         Raylib.SetShaderValue(shader, fogStart, settings.FogStart, ShaderUniformDataType.Float);

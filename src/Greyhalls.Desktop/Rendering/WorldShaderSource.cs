@@ -3,7 +3,7 @@ namespace Greyhalls.Desktop.Rendering;
 /// <summary>
 /// The one shader the world is drawn with: surfaces lit by the ambient light, the nearest lamps and a dim glow
 /// around the player, then sunk into the fog with distance. Emissive surfaces skip the lighting and take only a
-/// little of the fog, so a lamp still reads through the dark.
+/// little of the fog, so a lamp still reads through the dark. Last comes the player's display gamma.
 /// </summary>
 internal static class WorldShaderSource
 {
@@ -50,6 +50,7 @@ internal static class WorldShaderSource
         uniform vec3 lightColor[MAX_LIGHTS];
         uniform float lightRange[MAX_LIGHTS];
         uniform float emissive;
+        uniform float inverseGamma;
         out vec4 finalColor;
 
         // Reaches zero at the range with a flat tangent, so a light's edge never shows as a ring.
@@ -79,7 +80,11 @@ internal static class WorldShaderSource
             vec3 colour = mix(base.rgb * light, base.rgb, emissive);
             float fog = smoothstep(fogStart, max(fogEnd, fogStart + 0.0001), viewDistance);
             fog *= mix(1.0, 0.35, emissive);
-            finalColor = vec4(mix(colour, fogColor, fog), base.a);
+            vec3 shown = mix(colour, fogColor, fog);
+            // At a gamma of 1 the picture stays exactly as made, whatever a driver's pow gives for an exponent of 1.
+            if (inverseGamma != 1.0)
+                shown = pow(shown, vec3(inverseGamma));
+            finalColor = vec4(shown, base.a);
         }
         """;
 }

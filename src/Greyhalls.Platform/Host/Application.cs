@@ -2,7 +2,7 @@ using Greyhalls.Platform.Diagnostics;
 
 namespace Greyhalls.Platform.Host;
 
-/// <summary>The application-wide settings and requests: platform, frame rate, quality, web addresses, quitting.</summary>
+/// <summary>The application-wide settings and requests: platform, frame rate, quality, display gamma, web addresses, quitting.</summary>
 public sealed class Application(IHostPlatform host, ILog log)
 {
     public static readonly IReadOnlyList<string> QualityNames = ["Low", "Medium", "High"];
@@ -10,6 +10,7 @@ public sealed class Application(IHostPlatform host, ILog log)
     private int targetFrameRate = -1;
     private int qualityLevel = QualityNames.Count - 1;
     private bool xrOutput;
+    private float displayGamma = 1f;
 
     public DevicePlatform Platform => host.Platform;
     public bool IsAndroid => host.Platform == DevicePlatform.Android;
@@ -35,6 +36,22 @@ public sealed class Application(IHostPlatform host, ILog log)
         {
             qualityLevel = Math.Clamp(value, 0, QualityNames.Count - 1);
             host.ApplyQualityLevel(qualityLevel);
+        }
+    }
+
+    /// <summary>
+    /// The gamma the world is shown at: each colour channel is raised to 1/gamma, so above 1 lifts the dark and 1
+    /// leaves the picture as made. It outlives scene loads. A value that is not a positive number is refused.
+    /// </summary>
+    public float DisplayGamma
+    {
+        get => displayGamma;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f)
+                displayGamma = value;
+            else
+                log.Warn($"refused a display gamma of {value}; keeping {displayGamma}");
         }
     }
 

@@ -13,6 +13,18 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>
+    /// The colour as shown at a display gamma: red, green and blue each raised to 1/gamma, alpha kept. The world
+    /// shader ends with the same step, so what the UI shows with this matches the world.
+    /// </summary>
+    public Color WithGamma(float gamma)
+    {
+        if (gamma == 1f)
+            return this;
+        var exponent = 1f / gamma;
+        return new Color(Raise(R, exponent), Raise(G, exponent), Raise(B, exponent), A);
+    }
+
     public static Color Lerp(Color from, Color to, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -22,4 +34,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
             from.B + (to.B - from.B) * t,
             from.A + (to.A - from.A) * t);
     }
+
+    private static float Raise(float channel, float exponent) => MathF.Pow(MathF.Max(channel, 0f), exponent);
 }

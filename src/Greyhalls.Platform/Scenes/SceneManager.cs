@@ -24,6 +24,9 @@ public sealed class SceneManager
     /// <summary>The scene now loaded; empty before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
 
+    /// <summary>The scene the engine booted into; empty before boot. Tells a scene reached through the game's own start from one opened directly.</summary>
+    public string BootScene { get; private set; } = "";
+
     /// <summary>The scene asked for this frame, if any.</summary>
     public string? PendingScene => pending;
 
@@ -73,6 +76,7 @@ public sealed class SceneManager
         if (!builders.TryGetValue(name, out var build))
             throw new ArgumentException($"No scene named '{name}'. Scenes: {string.Join(", ", builders.Keys)}", nameof(name));
         pending = null;
+        BootScene = name;
         Replace(name, build);
     }
 

@@ -22,7 +22,7 @@ public static class HallsBuilder
     // Fog hides the far end of a hall; only lamps and what stands near the player read through it.
     private const float FogStart = 3f;
     private const float FogEnd = 22f;
-    private static readonly Color Darkness = new(0.008f, 0.009f, 0.011f);
+    internal static readonly Color Darkness = new(0.008f, 0.009f, 0.011f);
     private static readonly Color Ambient = new(0.1f, 0.103f, 0.11f);
 
     // Lamps light the floor below them and a little of the halls either side; the light hangs under the

@@ -41,6 +41,7 @@ public static class MenuScene
         quit.Clicked += engine.Application.Quit;
         // Made last, so it lies over the buttons it hides.
         loadPanel = LoadingBars.AddLoadPanel(engine, canvas.Transform);
+        BrightnessCalibration.ShowIfDue(engine);
     }
 
     /// <summary>Hands the choice to "Main" through the store and leaves through the loading bar.</summary>

@@ -31,12 +31,14 @@ public class DesktopRunTests
     }
 
     [WindowFact]
-    public void the_start_up_bar_leads_to_the_menu_a_click_on_a_difficulty_into_the_halls_and_esc_pauses()
+    public void the_start_up_bar_leads_to_the_menu_esc_confirms_the_brightness_a_click_on_a_difficulty_leads_into_the_halls_and_esc_pauses()
     {
         using var data = new TempDirectory();
         using var display = TestDisplay.Acquire();
-        // "Normal" is the second of the menu's buttons, at the window's centre line a little above the middle.
-        File.WriteAllText(data.File("play.txt"), "3.0 point 640 333\n3.1 click\n4.2 click\n6.5 hold Escape\n6.6 release Escape\n");
+        // The first menu opens with the brightness calibration over it; Esc confirms it. "Normal" is the second of
+        // the menu's buttons, at the window's centre line a little above the middle.
+        File.WriteAllText(data.File("play.txt"),
+            "2.4 hold Escape\n2.5 release Escape\n3.0 point 640 333\n3.1 click\n4.2 click\n6.5 hold Escape\n6.6 release Escape\n");
 
         var run = DesktopBinary.Run(
             ["--frames", "540", "--input-script", data.File("play.txt"), "--data-dir", data.Path],
@@ -46,7 +48,9 @@ public class DesktopRunTests
         var log = File.ReadAllText(data.File("greyhalls.log"));
         Assert.Contains("scene 'Menu' loaded", log);
         Assert.Contains("scene 'Main' loaded", log);
-        Assert.Contains("\"Difficulty\": 2", File.ReadAllText(data.File("prefs.json")));
+        var stored = File.ReadAllText(data.File("prefs.json"));
+        Assert.Contains("\"BrightnessCalibrated\": 1", stored);
+        Assert.Contains("\"Difficulty\": 2", stored);
         Assert.Contains("channel: TestADInterstitial", log);
     }
 
