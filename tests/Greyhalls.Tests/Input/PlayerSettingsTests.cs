@@ -29,6 +29,9 @@ public sealed class PlayerSettingsTests
         Assert.InRange(MetresWalked(world, Key.Z), 2.5f, 3.5f);
         Assert.Equal(0f, MetresWalked(world, Key.W), 3);
         Assert.InRange(MetresWalked(world, Key.Up), 2.5f, 3.5f);
+
+        world.Engine.Prefs.DeleteAll();
+        Assert.InRange(MetresWalked(world, Key.W), 2.5f, 3.5f);
     }
 
     [Theory]
@@ -65,6 +68,21 @@ public sealed class PlayerSettingsTests
         world.Engine.Prefs.SetFloat(PrefKeys.FieldOfView, 105f);
 
         Assert.Equal(ComfortSettings.VerticalFromHorizontal(105f), camera.FieldOfView, 3);
+    }
+
+    [Fact]
+    public void a_player_that_is_gone_no_longer_follows_the_store()
+    {
+        var world = new WalkingWorld();
+        world.Settle();
+        var camera = world.Engine.MainCamera!;
+        var before = camera.FieldOfView;
+
+        world.Engine.Destroy(world.Player);
+        world.Engine.Tick(TestEngines.Frame);
+        world.Engine.Prefs.SetFloat(PrefKeys.FieldOfView, 105f);
+
+        Assert.Equal(before, camera.FieldOfView);
     }
 
     [Theory]
