@@ -108,4 +108,25 @@ public sealed class PlayerSettingsTests
         Assert.Equal(runningAfterTap, afterTap);
         Assert.False(world.Engine.InputWidgets.IsHeld(VirtualButton.Run));
     }
+
+    [Fact]
+    public void a_gamepad_run_button_held_over_many_frames_toggles_running_once()
+    {
+        var world = new WalkingWorld(withRunButton: true);
+        world.Engine.Prefs.SetInt(PrefKeys.RunToggle, 1);
+        world.Settle();
+
+        var running = new List<bool>();
+        world.Engine.Input.SetGamepadButton(GamepadButton.LeftShoulder, true);
+        for (var i = 0; i < 10; i++)
+        {
+            world.Engine.Tick(TestEngines.Frame);
+            running.Add(world.Engine.InputWidgets.IsHeld(VirtualButton.Run));
+        }
+        world.Engine.Input.SetGamepadButton(GamepadButton.LeftShoulder, false);
+        world.Engine.Run(10);
+
+        Assert.All(running, Assert.True);
+        Assert.True(world.Engine.InputWidgets.IsHeld(VirtualButton.Run));
+    }
 }

@@ -37,6 +37,26 @@ public class MemoryPreferencesTests
     }
 
     [Fact]
+    public void every_write_and_delete_says_which_key_changed_and_deleting_a_missing_key_changes_nothing()
+    {
+        var prefs = new MemoryPreferences();
+        var changed = new List<string?>();
+        prefs.Changed += changed.Add;
+
+        prefs.SetInt("a", 1);
+        prefs.SetFloat("b", 2f);
+        prefs.Flush();
+        prefs.DeleteKey("missing");
+        var dirtyAfterMissing = prefs.IsDirty;
+        prefs.DeleteKey("a");
+        prefs.DeleteAll();
+
+        Assert.Equal(["a", "b", "a", null], changed);
+        Assert.False(dirtyAfterMissing);
+        Assert.False(prefs.HasKey("a"));
+    }
+
+    [Fact]
     public void keys_are_case_sensitive()
     {
         var prefs = new MemoryPreferences();

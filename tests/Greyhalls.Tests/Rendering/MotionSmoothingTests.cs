@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Tests.Core;
 using Greyhalls.Tests.Input;
@@ -50,6 +51,32 @@ public sealed class MotionSmoothingTests
 
         // At most the last step's few centimetres behind, never smeared back along the jump.
         Assert.InRange(Vector3.Distance(world.Engine.MainCamera!.Transform.Position, Drawn(world)), 0f, 0.05f);
+    }
+
+    /// <summary>Slides its object along its parent's x axis on every fixed step.</summary>
+    private sealed class Slider : Behaviour
+    {
+        protected override void FixedUpdate() => Transform.LocalPosition += Vector3.UnitX * 0.1f;
+    }
+
+    [Fact]
+    public void a_child_moved_on_the_fixed_step_is_drawn_along_its_turned_parents_axes()
+    {
+        var engine = TestEngines.Create();
+        var body = engine.CreateObject("Body");
+        body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var eyes = engine.CreateObject("Eyes", body.Transform);
+        eyes.Tag = Camera.MainCameraTag;
+        var camera = eyes.AddComponent<Camera>();
+        eyes.AddComponent<FixedStepSmoothing>();
+        eyes.AddComponent<Slider>();
+        engine.Run(3, 0.02f);
+
+        // Half a step past the last one: drawn halfway back along the last step's 0.1 along the turned x axis.
+        engine.Tick(0.01f);
+
+        var expected = eyes.Transform.Position - body.Transform.TransformDirection(Vector3.UnitX * 0.05f);
+        Assert.True(Vector3.Distance(expected, MotionSmoothing.ViewPosition(camera)) < 1e-4f, $"{MotionSmoothing.ViewPosition(camera)} instead of {expected}");
     }
 
     [Fact]
