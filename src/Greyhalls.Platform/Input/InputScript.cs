@@ -112,9 +112,11 @@ public sealed class InputScript
 
     private static Step ParseStep(string[] parts, int line)
     {
-        if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0)
+        // A time that is not finite would hold every later line back for ever.
+        if (parts.Length < 2 || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0 || !double.IsFinite(at))
             throw new FormatException($"input script line {line}: expected 'SECONDS ACTION ...'");
-        return parts[1].ToLowerInvariant() switch
+        var action = parts[1].ToLowerInvariant();
+        var step = action switch
         {
             "hold" => new Step(at, Action.Hold, KeyArgument(parts, line), default, 0),
             "release" => new Step(at, Action.Release, KeyArgument(parts, line), default, 0),
@@ -126,12 +128,31 @@ public sealed class InputScript
             "release-cursor" => new Step(at, Action.ReleaseCursor, Key.None, default, 0),
             var other => throw new FormatException($"input script line {line}: unknown action '{other}'"),
         };
+        var allowed = action switch
+        {
+            "hold" or "release" => 3,
+            "turn" => 5,
+            "point" => 4,
+            _ => 2,
+        };
+        if (parts.Length > allowed)
+            throw new FormatException($"input script line {line}: '{parts[allowed]}' is one word too many");
+        return step;
     }
 
-    private static Key KeyArgument(string[] parts, int line) =>
-        parts.Length > 2 && Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) && key != Key.None
-            ? key
-            : throw new FormatException($"input script line {line}: expected a key such as W, Left or LeftShift");
+    // Only a key's own name: the enum parser would also take numbers and comma-joined lists.
+    private static Key KeyArgument(string[] parts, int line)
+    {
+        if (parts.Length > 2)
+        {
+            foreach (var key in Enum.GetValues<Key>())
+            {
+                if (key != Key.None && string.Equals(key.ToString(), parts[2], StringComparison.OrdinalIgnoreCase))
+                    return key;
+            }
+        }
+        throw new FormatException($"input script line {line}: expected a key such as W, Left or LeftShift");
+    }
 
     private static float Number(string[] parts, int index, int line) =>
         parts.Length > index && float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)

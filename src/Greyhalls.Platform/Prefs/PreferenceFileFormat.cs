@@ -5,6 +5,8 @@ namespace Greyhalls.Platform.Prefs;
 /// <summary>Turns the value table into file bytes and back; anything we would not have written is refused.</summary>
 internal static class PreferenceFileFormat
 {
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
         var file = new PreferenceFile { Ints = [], Floats = [], Strings = [] };
@@ -24,7 +26,11 @@ internal static class PreferenceFileFormat
     /// <exception cref="JsonException">The bytes are not a preference file.</exception>
     public static Dictionary<string, object> Parse(byte[] bytes)
     {
-        var file = JsonSerializer.Deserialize(bytes, PreferenceJsonContext.Default.PreferenceFile)
+        // Editors on Windows start UTF-8 files with a byte-order mark, which the JSON reader would refuse.
+        var json = bytes.AsSpan();
+        if (json.StartsWith(Utf8ByteOrderMark))
+            json = json[Utf8ByteOrderMark.Length..];
+        var file = JsonSerializer.Deserialize(json, PreferenceJsonContext.Default.PreferenceFile)
             ?? throw new JsonException("the file holds null");
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         Add(values, file.Ints, value => value);

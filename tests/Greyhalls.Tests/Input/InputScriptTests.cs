@@ -64,6 +64,14 @@ public sealed class InputScriptTests
     [InlineData("0.5 click\nsoon hold W", "line 2")]
     [InlineData("1.0 turn 10", "position 4")]
     [InlineData("-1 click", "line 1")]
+    [InlineData("0.5 click\nNaN hold W", "line 2")]
+    [InlineData("Infinity click", "line 1")]
+    [InlineData("1e400 click", "line 1")]
+    [InlineData("1.0 hold 13", "line 1")]
+    [InlineData("1.0 hold W,A", "line 1")]
+    [InlineData("1.0 click twice", "'twice' is one word too many")]
+    [InlineData("1.0 hold W now", "'now' is one word too many")]
+    [InlineData("1.0 turn 10 0 5 slowly", "'slowly' is one word too many")]
     public void a_bad_line_is_refused_with_where_and_why(string text, string expected)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));

@@ -120,7 +120,21 @@ public sealed class JsonFilePreferencesTests : IDisposable
         """{ "floats": { "MirunMusic": "loud" } }""",
         """{ "strings": { "NewsKey": null } }""",
         """{ "ints": { "Quality": 1 }, "floats": { "Quality": 1.5 } }""",
+        // What the store could not place would be erased by the next flush: such files are kept aside instead.
+        """{ "Ints": { "Difficulty": 3 } }""",
+        """{ "ints": { "Difficulty": 3 }, "settings": { "Quality": 1 } }""",
+        """{ "ints": { "Difficulty": 3 }, "ints": { "Quality": 1 } }""",
+        """{ "ints": { "Difficulty": 3, "Difficulty": 4 } }""",
     ];
+
+    [Fact]
+    public void a_file_that_starts_with_a_byte_order_mark_loads_as_it_is()
+    {
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("""{ "ints": { "Difficulty": 3 } }""")]);
+
+        Assert.Equal(3, Open().GetInt("Difficulty"));
+        Assert.False(File.Exists(path + ".corrupt-1"));
+    }
 
     [Theory]
     [MemberData(nameof(CorruptStores))]

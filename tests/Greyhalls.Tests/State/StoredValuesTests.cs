@@ -15,6 +15,17 @@ public class StoredValuesTests
         Assert.Equal(2, prefs.GetInt(PrefKeys.Lost));
     }
 
+    [Fact]
+    public void a_counter_at_the_largest_value_stays_there_instead_of_wrapping_negative()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.FriendSeen, int.MaxValue - 1);
+
+        Counters.Increment(prefs, PrefKeys.FriendSeen);
+
+        Assert.Equal(int.MaxValue, Counters.Increment(prefs, PrefKeys.FriendSeen));
+    }
+
     [Theory]
     [InlineData(null, false, false)]
     [InlineData(0, false, false)]
