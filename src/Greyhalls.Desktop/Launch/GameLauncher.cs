@@ -22,9 +22,9 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         // Opening a window without a display server crashes the process outright, so ask first.
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
             return ExitCodes.Usage;
         }
 

@@ -66,14 +66,18 @@ public class DesktopRunTests
     }
 
     [Theory]
-    [InlineData("No scene named 'Nope'. Scenes: Start, Menu, Main, Test.", false, "--scene", "Nope", "--headless")]
-    [InlineData("no display: run under a desktop session or xvfb-run, or use --headless", true, "--frames", "1")]
-    public void a_start_that_cannot_work_says_why_and_exits_with_2(string message, bool withoutDisplay, params string[] args)
+    [InlineData("No scene named 'Nope'. Scenes: Start, Menu, Main, Test.", "as it is", "--scene", "Nope", "--headless")]
+    [InlineData("no display: run under a desktop session or xvfb-run, or use --headless", "none", "--frames", "1")]
+    [InlineData("the display ':199' does not answer", ":199", "--frames", "1")]
+    public void a_start_that_cannot_work_says_why_and_exits_with_2(string message, string display, params string[] args)
     {
         using var data = new TempDirectory();
-        var environment = withoutDisplay
-            ? new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }
-            : null;
+        var environment = display switch
+        {
+            "as it is" => null,
+            "none" => new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            _ => new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+        };
 
         var run = DesktopBinary.Run([.. args, "--data-dir", data.Path], environment);
 
