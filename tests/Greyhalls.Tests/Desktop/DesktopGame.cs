@@ -22,11 +22,11 @@ public sealed class DesktopGame : IDisposable
         error = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Sends SIGTERM: the game ends its frame, saves the screenshot it was asked for, and exits.</summary>
-    public void Stop()
+    /// <summary>Sends SIGTERM (or another signal): the game ends its frame, saves the screenshot it was asked for, and exits.</summary>
+    public void Stop(string signal = "TERM")
     {
         if (!process.HasExited)
-            Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+            Process.Start("kill", [$"-{signal}", process.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
     }
 
     public DesktopBinary.Result WaitForExit()

@@ -66,6 +66,31 @@ public class DesktopRunTests
     }
 
     [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    public void a_stop_signal_ends_the_game_cleanly_with_the_store_saved(string signal)
+    {
+        using var data = new TempDirectory();
+        using var game = DesktopBinary.Start(["--headless", "--scene", "Main", "--seed", "3", "--data-dir", data.Path]);
+        var log = data.File("greyhalls.log");
+        for (var i = 0; i < 1200 && !(File.Exists(log) && ReadShared(log).Contains("scene 'Main' loaded", StringComparison.Ordinal)); i++)
+            Thread.Sleep(100);
+
+        game.Stop(signal);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        Assert.Contains("\"TimesPlayed\": 1", File.ReadAllText(data.File("prefs.json")));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+
+    [Theory]
     [InlineData("No scene named 'Nope'. Scenes: Start, Menu, Main, Test.", "as it is", "--scene", "Nope", "--headless")]
     [InlineData("no display: run under a desktop session or xvfb-run, or use --headless", "none", "--frames", "1")]
     [InlineData("the display ':199' does not answer", ":199", "--frames", "1")]
