@@ -33,6 +33,8 @@ public sealed partial class Player
         Trophies.Award(Engine.Prefs, PrefKeys.Mazed);
         if (lost >= NoobLosses)
             Trophies.Award(Engine.Prefs, PrefKeys.NOOB);
+        // Saved at once, so a crash or a killed window right after never loses the result.
+        Engine.Prefs.Flush();
         Engine.Channel.Loss();
         failPanel?.SetActive(true);
         FreeCursorForDeath();
@@ -89,6 +91,7 @@ public sealed partial class Player
             // Reaching the exit in the moment after time ran out still escapes, with nothing to show for it.
             scoreButPleaseDontHack = Math.Max(0, (int)MathF.Ceiling(timerTime * ScoreFactor(difficulty)));
             BestScore.Offer(Engine.Prefs, PrefKeys.HS, scoreButPleaseDontHack);
+            Engine.Prefs.Flush();
         }
         Engine.Channel.Win();
         endPanel?.SetActive(true);

@@ -37,6 +37,7 @@ public sealed class PlayThroughTests
         Assert.InRange(player.timerTime, 1f, 300f);
         Assert.Equal((int)MathF.Ceiling(player.timerTime * 700f), player.Score);
         Assert.Equal(player.Score, prefs.GetInt(PrefKeys.HS));
+        Assert.False(prefs.IsDirty, "the score waits for a later flush");
         Assert.Contains(("TestADShowNative", "103"), channel.Sent);
         Assert.Equal(1, prefs.GetInt(PrefKeys.TimesPlayed));
     }
@@ -53,6 +54,7 @@ public sealed class PlayThroughTests
         Assert.Equal("You were eaten by a monster", player.deathNote!.Content);
         Assert.Equal(1, prefs.GetInt(PrefKeys.Lost));
         Assert.Equal(1, prefs.GetInt(PrefKeys.Mazed));
+        Assert.False(prefs.IsDirty, "the loss waits for a later flush");
         Assert.Equal("0:00", player.timerText!.Content);
         Assert.Contains(("TestADShowNative", "104"), channel.Sent);
     }
