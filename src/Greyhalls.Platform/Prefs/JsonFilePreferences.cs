@@ -9,6 +9,9 @@ namespace Greyhalls.Platform.Prefs;
 /// </summary>
 public sealed class JsonFilePreferences : MemoryPreferences
 {
+    // Far more than any store the game writes; a larger file is not ours, or was damaged.
+    private const long MaxFileBytes = 4 << 20;
+
     private readonly string path;
     private readonly string temporaryPath;
     private readonly ILog log;
@@ -51,6 +54,12 @@ public sealed class JsonFilePreferences : MemoryPreferences
     {
         try
         {
+            // A pipe or a device reports no length: reading one could block start-up or never end.
+            var length = TargetLength();
+            if (length == 0)
+                return SetAside("it is empty, or not a regular file");
+            if (length > MaxFileBytes)
+                return SetAside($"it holds more than {MaxFileBytes} bytes");
             Restore(PreferenceFileFormat.Parse(File.ReadAllBytes(path)));
             return true;
         }
@@ -58,6 +67,14 @@ public sealed class JsonFilePreferences : MemoryPreferences
         {
             return SetAside(e.Message);
         }
+    }
+
+    /// <summary>The size of what the path names, through any links.</summary>
+    private long TargetLength()
+    {
+        var file = new FileInfo(path);
+        var target = file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+        return target is { Exists: true } ? target.Length : 0;
     }
 
     private bool SetAside(string reason)

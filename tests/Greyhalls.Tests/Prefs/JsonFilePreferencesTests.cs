@@ -127,6 +127,36 @@ public sealed class JsonFilePreferencesTests : IDisposable
         """{ "ints": { "Difficulty": 3, "Difficulty": 4 } }""",
     ];
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to an endless device")]
+    [InlineData("too large")]
+    public void a_path_that_is_no_store_file_is_kept_aside_unread_and_the_store_starts_empty(string kind)
+    {
+        // Pipes and devices are made here the Linux way.
+        if (!OperatingSystem.IsLinux() && kind != "too large")
+            return;
+        switch (kind)
+        {
+            case "pipe":
+                System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+                break;
+            case "link to an endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(path, GoodStore + new string(' ', 5 << 20));
+                break;
+        }
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("Difficulty"));
+        Assert.True(Path.Exists(path + ".corrupt-1"));
+        Assert.False(Path.Exists(path));
+        Assert.Contains(path + ".corrupt-1", Assert.Single(log.Lines));
+    }
+
     [Fact]
     public void a_file_that_starts_with_a_byte_order_mark_loads_as_it_is()
     {
