@@ -28,7 +28,7 @@ internal static class CommandLine
         {
             Description = "Quit after this many frames",
             CustomParser = Checked(text => int.TryParse(text, out var count) && count >= 1 ? count : (int?)null,
-                _ => "--frames needs a whole number of at least 1."),
+                _ => $"--frames needs a whole number from 1 to {int.MaxValue}."),
         };
         var screenshot = new Option<string?>("--screenshot")
         {
@@ -40,7 +40,12 @@ internal static class CommandLine
         {
             Description = "Run without a window: fixed 1/60 s frames, as fast as possible",
         };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers, for a repeatable run" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of the game's random numbers, for a repeatable run",
+            CustomParser = Checked(text => int.TryParse(text, out var value) ? value : (int?)null,
+                _ => $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}."),
+        };
         var dataDirectory = new Option<string?>("--data-dir")
         {
             Description = "Folder for the preference file and the log",
