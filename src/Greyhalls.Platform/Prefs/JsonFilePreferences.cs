@@ -11,6 +11,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
 {
     // Far more than any store the game writes; a larger file is not ours, or was damaged.
     private const long MaxFileBytes = 4 << 20;
+    private const string TemporarySuffix = ".tmp";
 
     private readonly string path;
     private readonly string temporaryPath;
@@ -25,9 +26,10 @@ public sealed class JsonFilePreferences : MemoryPreferences
     public JsonFilePreferences(string path, ILog log)
     {
         this.path = path;
-        temporaryPath = path + ".tmp";
+        // One temporary name per process, so two games on one folder never write into each other's.
+        temporaryPath = $"{path}.{Environment.ProcessId}{TemporarySuffix}";
         this.log = log;
-        // A leftover temporary file is an unfinished flush; the last renamed store is the real one.
+        RemoveLeftovers();
         if (File.Exists(path))
             mayWrite = Load();
     }
@@ -66,6 +68,47 @@ public sealed class JsonFilePreferences : MemoryPreferences
         catch (Exception e) when (e is JsonException || IsFileSystemFailure(e))
         {
             return SetAside(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files of flushes that never finished: a killed game's, or one whose disk filled up.
+    /// The last renamed store is the real one. A temporary file of a game still running is left to it.
+    /// </summary>
+    private void RemoveLeftovers()
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            if (!Directory.Exists(directory))
+                return;
+            // The name every process used before temporary names carried the process id.
+            File.Delete(path + TemporarySuffix);
+            var prefix = Path.GetFileName(path) + ".";
+            foreach (var leftover in Directory.EnumerateFiles(directory, prefix + "*" + TemporarySuffix))
+            {
+                var owner = Path.GetFileName(leftover)[prefix.Length..^TemporarySuffix.Length];
+                if (owner.Length > 0 && int.TryParse(owner, out var pid) && IsRunning(pid))
+                    continue;
+                File.Delete(leftover);
+            }
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            // Only tidiness is lost; the store itself is untouched.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

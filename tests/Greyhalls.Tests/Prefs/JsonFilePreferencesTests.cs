@@ -108,6 +108,25 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Equal(4, Open().GetInt("Difficulty"));
     }
 
+    [Fact]
+    public void unfinished_flushes_of_games_gone_are_removed_at_load_and_a_running_games_is_left_alone()
+    {
+        File.WriteAllText(path, GoodStore);
+        var gone = $"{path}.{int.MaxValue - 7}.tmp";
+        var older = path + ".tmp";
+        // Process 1 always runs: it stands for another game on the same folder, in the middle of its flush.
+        var running = $"{path}.1.tmp";
+        foreach (var leftover in new[] { gone, older, running })
+            File.WriteAllText(leftover, "{ half");
+
+        var prefs = Open();
+
+        Assert.Equal(3, prefs.GetInt("Difficulty"));
+        Assert.False(File.Exists(gone));
+        Assert.False(File.Exists(older));
+        Assert.True(File.Exists(running), "the temporary file of a process still running was removed");
+    }
+
     public static readonly TheoryData<string> CorruptStores =
     [
         "",
