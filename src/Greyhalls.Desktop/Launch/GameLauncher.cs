@@ -21,6 +21,12 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.Screenshot is { } shot && Loop.Screenshot.CannotWrite(shot) is { } unwritable)
+        {
+            Console.Error.WriteLine(unwritable);
+            return ExitCodes.Usage;
+        }
+
         // Opening a window without a display server crashes the process outright, so ask first.
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {

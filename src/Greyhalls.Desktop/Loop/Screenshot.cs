@@ -6,6 +6,24 @@ namespace Greyhalls.Desktop.Loop;
 /// <summary>Saves what is on screen to a full path, reading the frame before it is presented.</summary>
 internal static class Screenshot
 {
+    /// <summary>Why a screenshot could not be written to <paramref name="path"/>, found before the run rather than after it; null when it can.</summary>
+    public static string? CannotWrite(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        try
+        {
+            Directory.CreateDirectory(directory);
+            using (new FileStream(Path.Combine(directory, $".greyhalls-{Environment.ProcessId}.probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--screenshot {path}: the folder {directory} cannot be written ({e.Message})";
+        }
+    }
+
     /// <summary>Call between BeginDrawing and EndDrawing, after everything is drawn.</summary>
     public static bool Save(string path, ILog log)
     {

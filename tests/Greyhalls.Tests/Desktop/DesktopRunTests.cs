@@ -94,6 +94,7 @@ public class DesktopRunTests
     [InlineData("No scene named 'Nope'. Scenes: Start, Menu, Main, Test.", "as it is", "--scene", "Nope", "--headless")]
     [InlineData("no display: run under a desktop session or xvfb-run, or use --headless", "none", "--frames", "1")]
     [InlineData("the display ':199' does not answer", ":199", "--frames", "1")]
+    [InlineData("cannot be written", "none", "--frames", "1", "--screenshot", "/proc/greyhalls/shot.png")]
     public void a_start_that_cannot_work_says_why_and_exits_with_2(string message, string display, params string[] args)
     {
         using var data = new TempDirectory();
