@@ -33,7 +33,8 @@ internal sealed class GameWindow : IDisposable
         return window;
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The player closed the window, or the display took it away.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose() || DisplayLoss.WindowLost;
 
     /// <summary>A borderless window over the whole monitor: it keeps the desktop's mode, so switching is quick.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();

@@ -101,6 +101,7 @@ internal static class GameLauncher
         using var audio = AudioDevice.Start(log);
         using var output = audio.Ready ? new StreamAudioOutput() : null;
         var engine = CreateEngine(options, log, prefs, language, host, output);
+        DisplayLoss.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log);
         try

@@ -6,9 +6,9 @@ namespace Greyhalls.Tests.Desktop;
 /// </summary>
 public sealed class DrivenWindowFactAttribute : FactAttribute
 {
-    public DrivenWindowFactAttribute()
-    {
-        if (Environment.GetEnvironmentVariable("CI") != "true" && (TestDisplay.Unavailable ?? Xdotool.Unavailable) is { } reason)
-            Skip = reason;
-    }
+    public DrivenWindowFactAttribute() => Skip = SkipReason;
+
+    /// <summary>Why a driven window test cannot run here, or null when it can.</summary>
+    internal static string? SkipReason =>
+        Environment.GetEnvironmentVariable("CI") == "true" ? null : TestDisplay.Unavailable ?? Xdotool.Unavailable;
 }

@@ -61,6 +61,23 @@ public class DrivenWindowTests(ITestOutputHelper output)
         Assert.True(paused, $"the halls did not pause:\n{File.ReadAllText(data.File("greyhalls.log"))}");
     }
 
+    [DrivenWindowTheory]
+    [InlineData("windowclose", 0)]
+    [InlineData("windowkill", 1)]
+    public void a_window_the_display_takes_away_still_leaves_the_store_saved(string how, int exitCode)
+    {
+        using var display = TestDisplay.Acquire();
+        using var data = new TempDirectory();
+        using var game = StartInHalls(display, data, []);
+
+        Xdotool.Run(display.Name, "search", "--name", "Greyhalls", how);
+        var run = game.WaitForExit();
+
+        // Closed from outside, the game closes as on a quit; with the connection gone, Xlib ends it once the store is saved.
+        Assert.True(run.ExitCode == exitCode, $"exit code {run.ExitCode}\n{run.Error}");
+        Assert.Contains("\"TimesPlayed\": 1", File.ReadAllText(data.File("prefs.json")));
+    }
+
     private static PngImage ScriptedShot(TestDisplay display, string script)
     {
         using var data = new TempDirectory();
