@@ -25,10 +25,10 @@ internal sealed class BareWorld : IDisposable
         GreyhallsGame.RegisterScenes(content);
         content.Boot(MainScene.Name);
         settings = content.RenderSettings;
-        NearestLights.Pick(content.Visibility.Lights, lightsNear, 8, lights);
+        NearestLights.Pick(content.Visibility.Lights, lightsNear, WorldShaderSource.MaxLiveLights, lights);
         shader = new WorldShader(log);
         draws = [.. content.Visibility.Renderers.Where(r => r.IsStatic && r.Mesh is not null).Select(r => (
-            meshes.Get(r.Mesh!),
+            meshes.Get(r.Mesh!, null),
             Handedness.ToRaylib(r.LocalToWorld),
             ColorConversion.ToRaylib(r.Color),
             r.Texture is null ? (Texture2D?)null : textures.Get(r.Texture),
@@ -42,9 +42,11 @@ internal sealed class BareWorld : IDisposable
         Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background.WithGamma(gamma)));
         Rlgl.SetClipPlanes(0.05, 80);
         Raylib.BeginMode3D(new Camera3D(raylibEye, raylibEye + Handedness.ToRaylib(forward), Handedness.ToRaylib(up), 65f, CameraProjection.Perspective));
-        shader.BeginFrame(settings, gamma, raylibEye, WorldRenderer.GlowColor, WorldRenderer.GlowRange, lights);
+        shader.BeginFrame(new WorldFrame(ColorConversion.ToRgb(settings.Ambient), ColorConversion.ToRgb(settings.FogColor),
+            ColorConversion.ToRgb(settings.FogColor.WithGamma(gamma)), settings.FogStart, settings.FogEnd,
+            raylibEye, WorldRenderer.GlowColor, WorldRenderer.GlowRange, gamma), null);
         foreach (var draw in draws)
-            shader.Draw(draw.Chunks, draw.Model, draw.Color, draw.Texture, draw.Emissive);
+            shader.Draw(draw.Chunks, draw.Model, draw.Color, draw.Texture, null, draw.Emissive, lights);
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }

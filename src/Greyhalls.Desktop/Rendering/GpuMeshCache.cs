@@ -1,26 +1,30 @@
+using Greyhalls.Platform.Lighting;
 using Raylib_cs;
 using GameMesh = Greyhalls.Platform.Rendering.Mesh;
 using RaylibMesh = Raylib_cs.Mesh;
 
 namespace Greyhalls.Desktop.Rendering;
 
-/// <summary>Each game mesh uploaded once, on first draw, and kept by identity until its scene is gone.</summary>
+/// <summary>
+/// Each game mesh uploaded once, on first draw, and kept by identity until its scene is gone. A mesh with its
+/// place in a lightmap is its own upload, keyed by that place, as it carries the lightmap's coordinates.
+/// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private readonly Dictionary<GameMesh, RaylibMesh[]> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, RaylibMesh[]> uploaded = new(ReferenceEqualityComparer.Instance);
 
-    public RaylibMesh[] Get(GameMesh mesh)
+    public RaylibMesh[] Get(GameMesh mesh, BakedSurface? baked)
     {
-        if (!uploaded.TryGetValue(mesh, out var chunks))
+        if (!uploaded.TryGetValue(baked ?? (object)mesh, out var chunks))
         {
-            chunks = [.. MeshChunker.Split(mesh).Select(Upload)];
-            uploaded.Add(mesh, chunks);
+            chunks = [.. MeshChunker.Split(mesh, baked).Select(Upload)];
+            uploaded.Add(baked ?? (object)mesh, chunks);
         }
         return chunks;
     }
 
-    /// <summary>Frees every mesh that <paramref name="inUse"/> does not name.</summary>
-    public void KeepOnly(IReadOnlySet<GameMesh> inUse)
+    /// <summary>Frees every upload whose mesh or lightmap place <paramref name="inUse"/> does not name.</summary>
+    public void KeepOnly(IReadOnlySet<object> inUse)
     {
         foreach (var mesh in uploaded.Keys.Where(mesh => !inUse.Contains(mesh)).ToList())
         {
@@ -46,6 +50,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             TexCoords = Copy(chunk.Uvs),
             Indices = Copy(chunk.Indices),
         };
+        if (chunk.Baked is { } baked)
+        {
+            mesh.TexCoords2 = Copy(baked.LightmapUvs);
+            mesh.Colors = Copy(baked.LampSlots);
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -1,20 +1,21 @@
 using System.Numerics;
+using Greyhalls.Platform.Lighting;
 using GameMesh = Greyhalls.Platform.Rendering.Mesh;
 
 namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
 /// Turns a game mesh into raylib's coordinates, split into chunks that 16-bit indices can address, so a whole
-/// level can be one mesh in the game and still draw.
+/// level can be one mesh in the game and still draw. A baked mesh brings its lightmap coordinates and lamp slots along.
 /// </summary>
 internal static class MeshChunker
 {
     public const int MaxVerticesPerChunk = ushort.MaxValue;
 
-    public static List<MeshChunk> Split(GameMesh mesh, int maxVertices = MaxVerticesPerChunk)
+    public static List<MeshChunk> Split(GameMesh mesh, BakedSurface? baked = null, int maxVertices = MaxVerticesPerChunk)
     {
         var chunks = new List<MeshChunk>();
-        var builder = new ChunkBuilder(mesh);
+        var builder = new ChunkBuilder(mesh, baked);
         var indices = mesh.Indices;
         for (var i = 0; i < indices.Length; i += 3)
         {
@@ -28,13 +29,15 @@ internal static class MeshChunker
         return chunks;
     }
 
-    private sealed class ChunkBuilder(GameMesh mesh)
+    private sealed class ChunkBuilder(GameMesh mesh, BakedSurface? baked)
     {
         private readonly Dictionary<int, ushort> chunkIndexOf = [];
         private readonly List<float> positions = [];
         private readonly List<float> normals = [];
         private readonly List<float> uvs = [];
         private readonly List<ushort> indices = [];
+        private readonly List<float> lightmapUvs = [];
+        private readonly List<byte> lampSlots = [];
 
         public int VertexCount => chunkIndexOf.Count;
 
@@ -57,8 +60,10 @@ internal static class MeshChunker
 
         public MeshChunk Finish()
         {
-            var chunk = new MeshChunk([.. positions], [.. normals], [.. uvs], [.. indices]);
+            var chunk = new MeshChunk([.. positions], [.. normals], [.. uvs], [.. indices], baked is null ? null : new BakedChunk([.. lightmapUvs], [.. lampSlots]));
             chunkIndexOf.Clear();
+            lightmapUvs.Clear();
+            lampSlots.Clear();
             positions.Clear();
             normals.Clear();
             uvs.Clear();
@@ -76,7 +81,19 @@ internal static class MeshChunker
             Add(normals, Handedness.ToRaylib(mesh.Normals[source]));
             uvs.Add(mesh.Uvs[source].X);
             uvs.Add(mesh.Uvs[source].Y);
+            if (baked is not null)
+                AddBaked(source);
             return index;
+        }
+
+        private void AddBaked(int source)
+        {
+            lightmapUvs.Add(baked!.Uvs[source].X);
+            lightmapUvs.Add(baked.Uvs[source].Y);
+            // Raylib's vertex colours are four bytes; the fourth is unused.
+            for (var k = 0; k < Lightmap.LampsPerQuad; k++)
+                lampSlots.Add(baked.LampSlots[source * Lightmap.LampsPerQuad + k]);
+            lampSlots.Add(0);
         }
 
         private static void Add(List<float> values, Vector3 vector)

@@ -2,18 +2,18 @@ using System.Numerics;
 using Greyhalls.Desktop.Host;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Lighting;
 using Greyhalls.Platform.Rendering;
 using Raylib_cs;
 using GameCamera = Greyhalls.Platform.Rendering.Camera;
-using GameMesh = Greyhalls.Platform.Rendering.Mesh;
-using GameTexture = Greyhalls.Platform.Rendering.Texture;
 
 namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world as the main camera sees it: every visible renderer through the world shader, one draw per
-/// mesh chunk, in raylib's mirrored coordinates, at the application's display gamma. With no camera the screen
-/// is just the scene's background, a backdrop for the UI that the gamma leaves alone.
+/// mesh chunk, in raylib's mirrored coordinates, at the application's display gamma. The level's surfaces go
+/// first, nearest first, so the depth test spares the fragments they hide; the rest follows in scene order.
+/// With no camera the screen is just the scene's background, a backdrop for the UI that the gamma leaves alone.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -26,7 +26,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WorldShader shader;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
-    private readonly List<PointLight> chosenLights = [];
+    private readonly SceneLightmap lightmap;
+    private readonly List<PointLight> allLights = [];
+    private readonly List<PointLight> unbakedLights = [];
+    private readonly DrawOrder order = new();
     private bool sceneChanged;
 
     public WorldRenderer(Engine engine, DesktopHost host, ILog log)
@@ -34,6 +37,7 @@ internal sealed class WorldRenderer : IDisposable
         this.engine = engine;
         this.host = host;
         shader = new WorldShader(log);
+        lightmap = new SceneLightmap(log);
         engine.Scenes.Loaded += OnSceneLoaded;
     }
 
@@ -41,7 +45,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var settings = engine.RenderSettings;
         if (sceneChanged)
-            ReleaseUnused();
+            StartScene();
         var camera = engine.MainCamera;
         if (camera is null)
         {
@@ -57,17 +61,16 @@ internal sealed class WorldRenderer : IDisposable
         var viewPosition = MotionSmoothing.ViewPosition(camera);
         var eye = Handedness.ToRaylib(viewPosition);
         var view = engine.Visibility;
-        NearestLights.Pick(view.Lights, viewPosition, QualityProfile.MaxLights(host.QualityLevel), chosenLights);
+        var maxLights = QualityProfile.MaxLights(host.QualityLevel);
+        NearestLights.Pick(view.Lights, viewPosition, maxLights, allLights);
+        NearestLights.Pick(view.Lights, viewPosition, maxLights, unbakedLights, unbakedOnly: true);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ViewOf(camera, eye));
-        shader.BeginFrame(settings, gamma, eye, GlowColor, GlowRange, chosenLights);
-        var renderers = view.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            if (renderers[i] is { ShouldDraw: true, IsVisible: true } renderer)
-                DrawRenderer(renderer);
-        }
+        shader.BeginFrame(FrameOf(settings, gamma, eye), lightmap.Lightmap);
+        order.Sort(view.Renderers, viewPosition);
+        for (var i = 0; i < order.Count; i++)
+            DrawRenderer(order[i]);
         Raylib.EndMode3D();
     }
 
@@ -76,14 +79,22 @@ internal sealed class WorldRenderer : IDisposable
         engine.Scenes.Loaded -= OnSceneLoaded;
         meshes.Dispose();
         textures.Dispose();
+        lightmap.Dispose();
         shader.Dispose();
     }
 
+    private static WorldFrame FrameOf(RenderSettings settings, float gamma, Vector3 eye) => new(
+        ColorConversion.ToRgb(settings.Ambient), ColorConversion.ToRgb(settings.FogColor),
+        ColorConversion.ToRgb(settings.FogColor.WithGamma(gamma)), settings.FogStart, settings.FogEnd,
+        eye, GlowColor, GlowRange, gamma);
+
     private void DrawRenderer(MeshRenderer renderer)
     {
-        var chunks = meshes.Get(renderer.Mesh!);
+        var baked = renderer.BakedLight is { } place && place.Lightmap == lightmap.Lightmap ? place : null;
+        var chunks = meshes.Get(renderer.Mesh!, baked);
         Texture2D? texture = renderer.Texture is null ? null : textures.Get(renderer.Texture);
-        shader.Draw(chunks, Handedness.ToRaylib(renderer.LocalToWorld), ColorConversion.ToRaylib(renderer.Color), texture, renderer.Emissive);
+        shader.Draw(chunks, Handedness.ToRaylib(renderer.LocalToWorld), ColorConversion.ToRaylib(renderer.Color), texture,
+            baked is null ? null : lightmap.Texture, renderer.Emissive, baked is null ? allLights : unbakedLights);
     }
 
     private static Camera3D ViewOf(GameCamera camera, Vector3 eye) => new()
@@ -97,16 +108,17 @@ internal sealed class WorldRenderer : IDisposable
 
     private void OnSceneLoaded(string scene) => sceneChanged = true;
 
-    // A new scene brings its own meshes and textures: whatever no renderer holds any more is freed.
-    private void ReleaseUnused()
+    // A new scene brings its own meshes, textures and lamps: whatever no renderer holds any more is freed, and its light is baked.
+    private void StartScene()
     {
         sceneChanged = false;
-        var liveMeshes = new HashSet<GameMesh>(ReferenceEqualityComparer.Instance);
-        var liveTextures = new HashSet<GameTexture>(ReferenceEqualityComparer.Instance);
+        lightmap.Rebake(engine);
+        var liveMeshes = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var liveTextures = new HashSet<Platform.Rendering.Texture>(ReferenceEqualityComparer.Instance);
         foreach (var renderer in engine.Visibility.Renderers)
         {
             if (renderer.Mesh is not null)
-                liveMeshes.Add(renderer.Mesh);
+                liveMeshes.Add(renderer.BakedLight is { } baked && baked.Lightmap == lightmap.Lightmap ? baked : renderer.Mesh);
             if (renderer.Texture is not null)
                 liveTextures.Add(renderer.Texture);
         }

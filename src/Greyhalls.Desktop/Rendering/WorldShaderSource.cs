@@ -1,16 +1,23 @@
 namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
-/// The one shader the world is drawn with: surfaces lit by the ambient light, the nearest lamps and a dim glow
-/// around the player, then sunk into the fog with distance. Emissive surfaces skip the lighting and take only a
-/// little of the fog, so a lamp still reads through the dark. Last comes the player's display gamma.
+/// The shader the world is drawn with, made in variants so that no fragment loops over lights it does not have:
+/// one per count of live lights, with or without the baked lightmap. Surfaces are lit by the ambient light (less
+/// in corners), the baked lamps, the live lights and a dim glow around the player, then sunk into the fog with
+/// distance; past the fog's end nothing is lit at all. Emissive surfaces skip the lighting and take only a little
+/// of the fog, so a lamp still reads through the dark. Last comes the player's display gamma.
 /// </summary>
 internal static class WorldShaderSource
 {
-    public const int MaxLights = 8;
+    /// <summary>Live lights one draw can take; the lamps of the halls are baked and need none.</summary>
+    public const int MaxLiveLights = 4;
 
-    public const string Vertex = """
+    /// <summary>Baked lamps one lightmap can bring, slot 0 being "none".</summary>
+    public const int LampSlots = Platform.Lighting.Lightmap.MaxLamps + 1;
+
+    public static string Vertex(bool lightmapped) => $$"""
         #version 330
+        {{(lightmapped ? "#define LIGHTMAP" : "")}}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -20,19 +27,37 @@ internal static class WorldShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #ifdef LIGHTMAP
+        // The lamps a quad's lightmap texels hold, by slot, as bytes; every corner of a quad names the same three.
+        in vec2 vertexTexCoord2;
+        in vec4 vertexColor;
+        uniform vec3 lampColor[{{LampSlots}}];
+        out vec2 fragLightmapCoord;
+        flat out vec3 fragLamp0;
+        flat out vec3 fragLamp1;
+        flat out vec3 fragLamp2;
+        #endif
 
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        #ifdef LIGHTMAP
+            fragLightmapCoord = vertexTexCoord2;
+            ivec3 slots = ivec3(vertexColor.rgb * 255.0 + 0.5);
+            fragLamp0 = lampColor[slots.x];
+            fragLamp1 = lampColor[slots.y];
+            fragLamp2 = lampColor[slots.z];
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public static readonly string Fragment = $$"""
+    public static string Fragment(bool lightmapped, int liveLights) => $$"""
         #version 330
-        #define MAX_LIGHTS {{MaxLights}}
+        {{(lightmapped ? "#define LIGHTMAP" : "")}}
+        #define LIVE_LIGHTS {{liveLights}}
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -40,17 +65,26 @@ internal static class WorldShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 ambient;
         uniform vec3 fogColor;
+        uniform vec3 fogShown;
         uniform float fogStart;
         uniform float fogEnd;
         uniform vec3 viewPosition;
         uniform vec3 glowColor;
         uniform float glowRange;
-        uniform int lightCount;
-        uniform vec3 lightPosition[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
-        uniform float lightRange[MAX_LIGHTS];
+        #if LIVE_LIGHTS > 0
+        uniform vec3 lightPosition[LIVE_LIGHTS];
+        uniform vec3 lightColor[LIVE_LIGHTS];
+        uniform float lightRange[LIVE_LIGHTS];
+        #endif
         uniform float emissive;
         uniform float inverseGamma;
+        #ifdef LIGHTMAP
+        uniform sampler2D texture1;
+        in vec2 fragLightmapCoord;
+        flat in vec3 fragLamp0;
+        flat in vec3 fragLamp1;
+        flat in vec3 fragLamp2;
+        #endif
         out vec4 finalColor;
 
         // Reaches zero at the range with a flat tangent, so a light's edge never shows as a ring.
@@ -62,20 +96,35 @@ internal static class WorldShaderSource
 
         void main()
         {
+            vec3 toView = viewPosition - fragPosition;
+            float viewDistance = length(toView);
+            // Past the fog's end a surface is only fog: nothing there is worth lighting.
+            if (viewDistance >= fogEnd && emissive == 0.0)
+            {
+                finalColor = vec4(fogShown, colDiffuse.a);
+                return;
+            }
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 normal = normalize(fragNormal);
+        #ifdef LIGHTMAP
+            vec4 baked = texture(texture1, fragLightmapCoord);
+            float openness = baked.a;
+            vec3 light = ambient * openness + baked.r * fragLamp0 + baked.g * fragLamp1 + baked.b * fragLamp2;
+        #else
+            float openness = 1.0;
             vec3 light = ambient;
-            for (int i = 0; i < lightCount; i++)
+        #endif
+        #if LIVE_LIGHTS > 0
+            for (int i = 0; i < LIVE_LIGHTS; i++)
             {
                 vec3 toLight = lightPosition[i] - fragPosition;
                 float distance = length(toLight);
                 float facing = max(dot(normal, toLight / max(distance, 0.0001)), 0.0);
                 light += lightColor[i] * facing * falloff(distance, lightRange[i]);
             }
-            vec3 toView = viewPosition - fragPosition;
-            float viewDistance = length(toView);
+        #endif
             float viewFacing = max(dot(normal, toView / max(viewDistance, 0.0001)), 0.0);
-            light += glowColor * (0.3 + 0.7 * viewFacing) * falloff(viewDistance, glowRange);
+            light += glowColor * openness * (0.3 + 0.7 * viewFacing) * falloff(viewDistance, glowRange);
 
             vec3 colour = mix(base.rgb * light, base.rgb, emissive);
             float fog = smoothstep(fogStart, max(fogEnd, fogStart + 0.0001), viewDistance);

@@ -46,6 +46,9 @@ public sealed class PhysicsWorld : IEngineSystem
         return length < 1e-6f || !Raycast(from, gap / length, length, layerMask, out _);
     }
 
+    /// <summary>The static solid colliders, for what is worked out once per scene from them.</summary>
+    internal IReadOnlyList<Collider> Statics => statics;
+
     internal void Add(Collider collider)
     {
         collider.Id = ++nextId;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Lighting;
 
 namespace Greyhalls.Platform.Rendering;
 
@@ -17,6 +18,12 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Level geometry: it hides things rather than being hidden, so only the view decides whether it is seen.</summary>
     public bool IsStatic { get; set; }
+
+    /// <summary>A static surface that takes the baked light of the scene's fixed lamps instead of lighting them live.</summary>
+    public bool Lightmapped { get; set; }
+
+    /// <summary>Its place in the scene's lightmap, once a host has baked one.</summary>
+    public BakedSurface? BakedLight { get; internal set; }
 
     /// <summary>Whether the main camera saw it this frame; worked out by the engine after the late updates.</summary>
     public bool IsVisible { get; internal set; }

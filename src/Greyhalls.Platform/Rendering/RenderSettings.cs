@@ -11,6 +11,12 @@ public sealed class RenderSettings
     public float FogStart { get; set; } = 4f;
     public float FogEnd { get; set; } = 30f;
 
+    /// <summary>
+    /// How far a surface that does not glow can be seen: where the fog ends, if the fog fades into the background;
+    /// otherwise a fully fogged surface still stands out against the background, so there is no limit.
+    /// </summary>
+    public float DrawDistance => FogColor == Background ? FogEnd : float.PositiveInfinity;
+
     public void Reset()
     {
         var defaults = new RenderSettings();

@@ -6,8 +6,8 @@ namespace Greyhalls.Platform.Rendering;
 
 /// <summary>
 /// The scene's renderers and lights. After the late updates of every frame it works out which renderers the
-/// main camera sees: inside its view and, for anything but static geometry, with a clear line from the eye to
-/// some part of it.
+/// main camera sees: inside its view, not lost in the fog, and, for anything but static geometry near enough to
+/// be drawn, with a clear line from the eye to some part of it.
 /// </summary>
 public sealed class VisibilitySystem : IEngineSystem
 {
@@ -37,8 +37,9 @@ public sealed class VisibilitySystem : IEngineSystem
     {
         var camera = engine.MainCamera;
         var frustum = camera is null ? default : ViewFrustum.Of(camera, AspectRatio);
+        var drawDistance = engine.RenderSettings.DrawDistance;
         for (var i = 0; i < renderers.Count; i++)
-            renderers[i].IsVisible = camera is not null && renderers[i].ShouldDraw && Sees(camera, frustum, renderers[i]);
+            renderers[i].IsVisible = camera is not null && renderers[i].ShouldDraw && Sees(camera, frustum, drawDistance, renderers[i]);
     }
 
     private float AspectRatio
@@ -50,15 +51,19 @@ public sealed class VisibilitySystem : IEngineSystem
         }
     }
 
-    private bool Sees(Camera camera, in ViewFrustum frustum, MeshRenderer renderer)
+    private bool Sees(Camera camera, in ViewFrustum frustum, float drawDistance, MeshRenderer renderer)
     {
         var bounds = renderer.WorldBounds;
         if (!frustum.Intersects(bounds))
             return false;
-        if (renderer.IsStatic)
+        var eye = camera.Transform.Position;
+        var beyondFog = DistanceSquared(bounds, eye) > drawDistance * drawDistance;
+        if (beyondFog && !renderer.Emissive)
+            return false;
+        // Past the fog no walls are drawn to hide a glow, so a far glowing thing needs a clear line like anything that moves.
+        if (renderer.IsStatic && !beyondFog)
             return true;
 
-        var eye = camera.Transform.Position;
         if (bounds.Contains(eye) || HasClearLine(eye, bounds.Center, renderer.Object))
             return true;
         var half = bounds.Size * (0.5f * CornerInset);
@@ -70,6 +75,9 @@ public sealed class VisibilitySystem : IEngineSystem
         }
         return false;
     }
+
+    private static float DistanceSquared(in Bounds bounds, Vector3 point) =>
+        Vector3.DistanceSquared(Vector3.Clamp(point, bounds.Min, bounds.Max), point);
 
     /// <summary>Only static geometry hides things: creatures and doorways do not hide each other.</summary>
     private bool HasClearLine(Vector3 from, Vector3 to, SceneObject target)

@@ -69,7 +69,7 @@ public static class HallsBuilder
         for (var i = 0; i < meshes.Count; i++)
         {
             var surface = engine.CreateObject(meshes.Count == 1 ? name : $"{name}{i + 1}", parent);
-            surface.AddComponent(new MeshRenderer { Mesh = meshes[i], Texture = texture, IsStatic = true });
+            surface.AddComponent(new MeshRenderer { Mesh = meshes[i], Texture = texture, IsStatic = true, Lightmapped = true });
         }
     }
 
@@ -97,7 +97,7 @@ public static class HallsBuilder
             var bulb = engine.CreateObject("Light", lamp.Transform);
             bulb.Transform.LocalPosition = new Vector3(0f, -LampDrop, 0f);
             var intensity = flickers ? FlickerIntensity : SteadyIntensity;
-            var light = bulb.AddComponent(new PointLight { Color = flickers ? FlickerLight : SteadyLight, Intensity = intensity, Range = LampRange });
+            var light = bulb.AddComponent(new PointLight { Color = flickers ? FlickerLight : SteadyLight, Intensity = intensity, Range = LampRange, IsBaked = true });
             if (flickers)
                 lamp.AddComponent(new FlickeringLight { Light = light, Fixture = fixture, Intensity = intensity, LitColor = glow });
         }

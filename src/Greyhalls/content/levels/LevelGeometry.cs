@@ -4,7 +4,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Content.Levels;
 
 /// <summary>
-/// The visible surfaces of a level map, merged into a few static meshes: a wall face only where a floor cell meets
+/// The visible surfaces of a level map, merged into one static mesh per block of cells and kind of surface: a wall face only where a floor cell meets
 /// a wall cell (none inside solid rock or between two floor cells), one floor and one ceiling quad per floor cell.
 /// </summary>
 public static class LevelGeometry
@@ -43,7 +43,7 @@ public static class LevelGeometry
                     var normal = -towardsWall;
                     // Left to right as seen from the hall, so the texture never reads mirrored.
                     var width = Vector3.Cross(Vector3.UnitY, towardsWall) * LevelMap.CellSize;
-                    builder.AddQuad(centre + towardsWall * (LevelMap.CellSize * 0.5f), width, height, normal);
+                    builder.AddQuad(new Vector2Int(x, z), centre + towardsWall * (LevelMap.CellSize * 0.5f), width, height, normal);
                 }
             }
         }
@@ -74,7 +74,7 @@ public static class LevelGeometry
             for (var x = 0; x < map.Width; x++)
             {
                 if (!map.IsWall(x, z))
-                    builder.AddQuad(LevelMap.CellCentre(new Vector2Int(x, z)) + new Vector3(0f, y, 0f), across, along, normal);
+                    builder.AddQuad(new Vector2Int(x, z), LevelMap.CellCentre(new Vector2Int(x, z)) + new Vector3(0f, y, 0f), across, along, normal);
             }
         }
         return builder.Build();

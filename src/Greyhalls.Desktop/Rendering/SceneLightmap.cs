@@ -1,0 +1,43 @@
+using Greyhalls.Platform;
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Lighting;
+using Raylib_cs;
+
+namespace Greyhalls.Desktop.Rendering;
+
+/// <summary>The current scene's baked lightmap on the GPU: baked when the scene is first drawn, freed with it.</summary>
+internal sealed class SceneLightmap(ILog log) : IDisposable
+{
+    private Texture2D texture;
+
+    public Lightmap? Lightmap { get; private set; }
+
+    /// <summary>The GPU copy of the lightmap, when the scene has one.</summary>
+    public Texture2D? Texture => Lightmap is null ? null : texture;
+
+    /// <summary>Frees the last scene's lightmap and bakes this one's.</summary>
+    public void Rebake(Engine engine)
+    {
+        Release();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Lightmap = LightBaker.Bake(engine);
+        if (Lightmap is null)
+            return;
+        var baked = Lightmap.Texture;
+        log.Info($"baked {Lightmap.Lamps.Count} lamps into a {baked.Width}x{baked.Height} lightmap in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        texture = TextureUpload.Load(baked);
+        // Tiles sit side by side in the atlas: no mipmaps to blend them, no wrapping across the edge.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
+    public void Dispose() => Release();
+
+    private void Release()
+    {
+        if (Lightmap is null)
+            return;
+        Raylib.UnloadTexture(texture);
+        Lightmap = null;
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Greyhalls.Platform.Rendering;
+
+namespace Greyhalls.Platform.Lighting;
+
+/// <summary>
+/// Bakes the scene's fixed lamps (<see cref="PointLight.IsBaked"/>) into one lightmap for its lightmapped static
+/// surfaces (<see cref="MeshRenderer.Lightmapped"/>, meshes made of rectangles): walls cast shadows and corners
+/// gather a soft ambient occlusion, at no cost per frame. Hosts call it once when a scene is first drawn; headless
+/// runs never need it.
+/// </summary>
+public static class LightBaker
+{
+    /// <summary>Metres per lightmap texel: fine enough for a doorway's shadow, soft enough to hide the texels.</summary>
+    public const float TexelSize = 0.25f;
+
+    // Each tile repeats its edge texels once around it, so filtering never reaches a neighbour's light.
+    private const int Border = 1;
+    private const int MaxTexelsPerSide = 64;
+
+    // Samples are lifted off their surface so a ray to a lamp never starts inside the wall it lies on.
+    private const float SurfaceOffset = 0.02f;
+
+    /// <summary>How far a wall or floor darkens the ambient light along the surface it meets, and by how much at most.</summary>
+    public const float OcclusionReach = 1f;
+    private const float OcclusionStrength = 0.45f;
+
+    /// <summary>Bakes the scene's lightmap, or returns null when nothing in it asks for one.</summary>
+    public static Lightmap? Bake(Engine engine)
+    {
+        var surfaces = engine.Visibility.Renderers.Where(r => r is { Lightmapped: true, IsStatic: true, Mesh: { } mesh } && IsMadeOfRectangles(mesh)).ToList();
+        if (surfaces.Count == 0)
+            return null;
+        var lamps = engine.Visibility.Lights.Where(l => l is { IsBaked: true, IsActiveAndEnabled: true, Range: > 0f }).Take(Lightmap.MaxLamps).ToList();
+        var lampPoints = lamps.Select(l => new LampPoint(l.Transform.Position, l.Range)).ToArray();
+        var occluders = Occluders.Of(engine.Physics);
+
+        var quads = new List<BakeQuad>();
+        foreach (var surface in surfaces)
+            AddQuads(surface, lampPoints, quads);
+        var (width, height) = Pack(quads);
+        var pixels = new byte[width * height * 4];
+        Parallel.For(0, quads.Count, i => Fill(quads[i], lampPoints, occluders, pixels, width));
+
+        var lightmap = new Lightmap(new Texture($"lightmap {engine.Scenes.ActiveScene}", width, height, pixels), lamps);
+        var next = 0;
+        foreach (var surface in surfaces)
+            next = Assign(surface, lightmap, quads, next, width, height);
+        foreach (var lamp in lamps)
+            lamp.BakedInto = lightmap;
+        return lightmap;
+    }
+
+    /// <summary>
+    /// How much of a lamp's light reaches a point of a surface facing <paramref name="normal"/>, before its colour
+    /// and intensity: the same falloff the live lights use, times how squarely the light meets the surface.
+    /// </summary>
+    public static float Reach(Vector3 point, Vector3 normal, Vector3 lamp, float range)
+    {
+        var toLamp = lamp - point;
+        var distance = toLamp.Length();
+        var facing = MathF.Max(Vector3.Dot(normal, toLamp / MathF.Max(distance, 1e-4f)), 0f);
+        var x = Math.Clamp(1f - distance * distance / (range * range), 0f, 1f);
+        return facing * x * x;
+    }
+
+    private static bool IsMadeOfRectangles(Mesh mesh)
+    {
+        var positions = mesh.Positions;
+        if (positions.Length == 0 || positions.Length % 4 != 0 || mesh.Indices.Length != positions.Length / 4 * 6)
+            return false;
+        for (var q = 0; q < positions.Length; q += 4)
+        {
+            var across = positions[q + 1] - positions[q];
+            var up = positions[q + 3] - positions[q];
+            if (Vector3.Distance(positions[q] + across + up, positions[q + 2]) > 1e-3f || MathF.Abs(Vector3.Dot(across, up)) > 1e-3f)
+                return false;
+            for (var i = q / 4 * 6; i < q / 4 * 6 + 6; i++)
+            {
+                if (mesh.Indices[i] < q || mesh.Indices[i] >= q + 4)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static void AddQuads(MeshRenderer surface, LampPoint[] lamps, List<BakeQuad> quads)
+    {
+        var mesh = surface.Mesh!;
+        var toWorld = surface.LocalToWorld;
+        for (var q = 0; q < mesh.Positions.Length; q += 4)
+        {
+            var corner = Vector3.Transform(mesh.Positions[q], toWorld);
+            var across = Vector3.Transform(mesh.Positions[q + 1], toWorld) - corner;
+            var up = Vector3.Transform(mesh.Positions[q + 3], toWorld) - corner;
+            var normal = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[q], toWorld));
+            var columns = TexelsAlong(across);
+            var rows = TexelsAlong(up);
+            quads.Add(new BakeQuad(corner, across, up, normal, columns, rows, NearestLamps(corner, across, up, normal, lamps)));
+        }
+    }
+
+    private static int TexelsAlong(Vector3 edge) => Math.Clamp((int)MathF.Ceiling(edge.Length() / TexelSize - 1e-3f), 1, MaxTexelsPerSide);
+
+    /// <summary>Up to <see cref="Lightmap.LampsPerQuad"/> lamps that reach the quad, strongest first, as slots (index + 1).</summary>
+    private static byte[] NearestLamps(Vector3 corner, Vector3 across, Vector3 up, Vector3 normal, LampPoint[] lamps)
+    {
+        var candidates = new List<(float Strength, int Slot)>();
+        for (var i = 0; i < lamps.Length; i++)
+        {
+            if (Vector3.Dot(lamps[i].Position - corner, normal) <= 0f)
+                continue;
+            var nearest = ClosestOnRectangle(corner, across, up, lamps[i].Position);
+            var distance = Vector3.Distance(nearest, lamps[i].Position);
+            if (distance < lamps[i].Range)
+                candidates.Add((1f - distance / lamps[i].Range, i + 1));
+        }
+        return [.. candidates.OrderByDescending(c => c.Strength).Take(Lightmap.LampsPerQuad).Select(c => (byte)c.Slot)];
+    }
+
+    private static Vector3 ClosestOnRectangle(Vector3 corner, Vector3 across, Vector3 up, Vector3 point)
+    {
+        var offset = point - corner;
+        var s = Math.Clamp(Vector3.Dot(offset, across) / across.LengthSquared(), 0f, 1f);
+        var t = Math.Clamp(Vector3.Dot(offset, up) / up.LengthSquared(), 0f, 1f);
+        return corner + across * s + up * t;
+    }
+
+    /// <summary>Shelves the tiles into an atlas as wide as a square would be; returns its size.</summary>
+    private static (int Width, int Height) Pack(List<BakeQuad> quads)
+    {
+        var area = quads.Sum(q => (long)(q.Columns + 2 * Border) * (q.Rows + 2 * Border));
+        var width = 64;
+        while ((long)width * width < area)
+            width *= 2;
+        int x = 0, y = 0, shelf = 0;
+        foreach (var quad in quads)
+        {
+            var tileWidth = quad.Columns + 2 * Border;
+            var tileHeight = quad.Rows + 2 * Border;
+            if (x + tileWidth > width)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            quad.TileX = x;
+            quad.TileY = y;
+            x += tileWidth;
+            shelf = Math.Max(shelf, tileHeight);
+        }
+        return (width, Math.Max(1, y + shelf));
+    }
+
+    private static void Fill(BakeQuad quad, LampPoint[] lamps, Occluders occluders, byte[] pixels, int width)
+    {
+        for (var row = -Border; row < quad.Rows + Border; row++)
+        {
+            for (var column = -Border; column < quad.Columns + Border; column++)
+            {
+                // Border texels copy the edge texel beside them.
+                var s = (Math.Clamp(column, 0, quad.Columns - 1) + 0.5f) / quad.Columns;
+                var t = (Math.Clamp(row, 0, quad.Rows - 1) + 0.5f) / quad.Rows;
+                var point = quad.Corner + quad.Across * s + quad.Up * t + quad.Normal * SurfaceOffset;
+                var at = ((quad.TileY + Border + row) * width + quad.TileX + Border + column) * 4;
+                for (var k = 0; k < quad.Slots.Length; k++)
+                {
+                    var lamp = lamps[quad.Slots[k] - 1];
+                    var light = Reach(point, quad.Normal, lamp.Position, lamp.Range);
+                    if (light > 0f && occluders.Blocks(point, lamp.Position))
+                        light = 0f;
+                    pixels[at + k] = ToByte(light);
+                }
+                pixels[at + 3] = ToByte(Openness(point, quad.Normal, occluders));
+            }
+        }
+    }
+
+    /// <summary>1 in the open; less where another surface rises close in front, most in a corner between two.</summary>
+    private static float Openness(Vector3 point, Vector3 normal, Occluders occluders)
+    {
+        var state = new OpennessState(point, normal);
+        occluders.ForEachNear(point, OcclusionReach, ref state, static (in Bounds box, ref OpennessState s) => s.Add(box));
+        return state.Openness;
+    }
+
+    private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+
+    private static int Assign(MeshRenderer surface, Lightmap lightmap, List<BakeQuad> quads, int next, int width, int height)
+    {
+        var mesh = surface.Mesh!;
+        var uvs = new Vector2[mesh.Positions.Length];
+        var slots = new byte[mesh.Positions.Length * Lightmap.LampsPerQuad];
+        ReadOnlySpan<Vector2> corners = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
+        for (var q = 0; q < mesh.Positions.Length; q += 4)
+        {
+            var quad = quads[next++];
+            for (var v = 0; v < 4; v++)
+            {
+                uvs[q + v] = new Vector2(
+                    (quad.TileX + Border + corners[v].X * quad.Columns) / width,
+                    (quad.TileY + Border + corners[v].Y * quad.Rows) / height);
+                quad.Slots.CopyTo(slots.AsSpan((q + v) * Lightmap.LampsPerQuad));
+            }
+        }
+        surface.BakedLight = new BakedSurface(lightmap, uvs, slots);
+        return next;
+    }
+
+    private readonly record struct LampPoint(Vector3 Position, float Range);
+
+    private sealed class BakeQuad(Vector3 corner, Vector3 across, Vector3 up, Vector3 normal, int columns, int rows, byte[] slots)
+    {
+        public Vector3 Corner { get; } = corner;
+        public Vector3 Across { get; } = across;
+        public Vector3 Up { get; } = up;
+        public Vector3 Normal { get; } = normal;
+        public int Columns { get; } = columns;
+        public int Rows { get; } = rows;
+        public byte[] Slots { get; } = slots;
+        public int TileX { get; set; }
+        public int TileY { get; set; }
+    }
+
+    private struct OpennessState(Vector3 point, Vector3 normal)
+    {
+        public float Openness = 1f;
+
+        // Each box in front of the surface (not the one it lies on) darkens the spot by how close it comes.
+        public void Add(in Bounds box)
+        {
+            var nearest = Vector3.Clamp(point, box.Min, box.Max);
+            var gap = nearest - point;
+            if (Vector3.Dot(gap, normal) < -SurfaceOffset * 0.5f)
+                return;
+            var closeness = 1f - gap.Length() / OcclusionReach;
+            if (closeness > 0f)
+                Openness *= 1f - OcclusionStrength * closeness * closeness;
+        }
+    }
+}
