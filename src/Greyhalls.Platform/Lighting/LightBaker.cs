@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Platform.Lighting;
@@ -55,6 +56,7 @@ public static class LightBaker
     /// How much of a lamp's light reaches a point of a surface facing <paramref name="normal"/>, before its colour
     /// and intensity: the same falloff the live lights use, times how squarely the light meets the surface.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Reach(Vector3 point, Vector3 normal, Vector3 lamp, float range)
     {
         var toLamp = lamp - point;
@@ -84,6 +86,7 @@ public static class LightBaker
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddQuads(MeshRenderer surface, LampPoint[] lamps, List<BakeQuad> quads)
     {
         var mesh = surface.Mesh!;
@@ -103,21 +106,41 @@ public static class LightBaker
     private static int TexelsAlong(Vector3 edge) => Math.Clamp((int)MathF.Ceiling(edge.Length() / TexelSize - 1e-3f), 1, MaxTexelsPerSide);
 
     /// <summary>Up to <see cref="Lightmap.LampsPerQuad"/> lamps that reach the quad, strongest first, as slots (index + 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static byte[] NearestLamps(Vector3 corner, Vector3 across, Vector3 up, Vector3 normal, LampPoint[] lamps)
     {
-        var candidates = new List<(float Strength, int Slot)>();
+        Span<float> strengths = stackalloc float[Lightmap.LampsPerQuad];
+        Span<byte> slots = stackalloc byte[Lightmap.LampsPerQuad];
+        var count = 0;
         for (var i = 0; i < lamps.Length; i++)
         {
             if (Vector3.Dot(lamps[i].Position - corner, normal) <= 0f)
                 continue;
-            var nearest = ClosestOnRectangle(corner, across, up, lamps[i].Position);
-            var distance = Vector3.Distance(nearest, lamps[i].Position);
-            if (distance < lamps[i].Range)
-                candidates.Add((1f - distance / lamps[i].Range, i + 1));
+            var distance = Vector3.Distance(ClosestOnRectangle(corner, across, up, lamps[i].Position), lamps[i].Position);
+            if (distance >= lamps[i].Range)
+                continue;
+            // Kept strongest first: the new lamp slides in above every weaker one, and the weakest falls off the end.
+            var strength = 1f - distance / lamps[i].Range;
+            var at = count < slots.Length ? count++ : slots.Length;
+            while (at > 0 && strengths[at - 1] < strength)
+            {
+                if (at < slots.Length)
+                {
+                    strengths[at] = strengths[at - 1];
+                    slots[at] = slots[at - 1];
+                }
+                at--;
+            }
+            if (at < slots.Length)
+            {
+                strengths[at] = strength;
+                slots[at] = (byte)(i + 1);
+            }
         }
-        return [.. candidates.OrderByDescending(c => c.Strength).Take(Lightmap.LampsPerQuad).Select(c => (byte)c.Slot)];
+        return slots[..count].ToArray();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 ClosestOnRectangle(Vector3 corner, Vector3 across, Vector3 up, Vector3 point)
     {
         var offset = point - corner;
@@ -152,6 +175,8 @@ public static class LightBaker
         return (width, Math.Max(1, y + shelf));
     }
 
+    // Runs once per quad of a bake, on every core: it is compiled fully optimised from its first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fill(BakeQuad quad, LampPoint[] lamps, Occluders occluders, byte[] pixels, int width)
     {
         for (var row = -Border; row < quad.Rows + Border; row++)
@@ -177,13 +202,10 @@ public static class LightBaker
     }
 
     /// <summary>1 in the open; less where another surface rises close in front, most in a corner between two.</summary>
-    private static float Openness(Vector3 point, Vector3 normal, Occluders occluders)
-    {
-        var state = new OpennessState(point, normal);
-        occluders.ForEachNear(point, OcclusionReach, ref state, static (in Bounds box, ref OpennessState s) => s.Add(box));
-        return state.Openness;
-    }
+    private static float Openness(Vector3 point, Vector3 normal, Occluders occluders) =>
+        occluders.Openness(point, normal, OcclusionReach, OcclusionStrength, SurfaceOffset * 0.5f);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 
     private static int Assign(MeshRenderer surface, Lightmap lightmap, List<BakeQuad> quads, int next, int width, int height)
@@ -220,22 +242,5 @@ public static class LightBaker
         public byte[] Slots { get; } = slots;
         public int TileX { get; set; }
         public int TileY { get; set; }
-    }
-
-    private struct OpennessState(Vector3 point, Vector3 normal)
-    {
-        public float Openness = 1f;
-
-        // Each box in front of the surface (not the one it lies on) darkens the spot by how close it comes.
-        public void Add(in Bounds box)
-        {
-            var nearest = Vector3.Clamp(point, box.Min, box.Max);
-            var gap = nearest - point;
-            if (Vector3.Dot(gap, normal) < -SurfaceOffset * 0.5f)
-                return;
-            var closeness = 1f - gap.Length() / OcclusionReach;
-            if (closeness > 0f)
-                Openness *= 1f - OcclusionStrength * closeness * closeness;
-        }
     }
 }

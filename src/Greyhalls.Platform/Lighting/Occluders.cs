@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Rendering;
 
@@ -56,27 +57,30 @@ internal sealed class Occluders
         new([.. physics.Statics.Where(collider => collider.IsLive).Select(collider => collider.WorldBounds)]);
 
     /// <summary>Whether a box stands anywhere on the straight line between two points.</summary>
+    // Asked for every texel and lamp of a bake: it is compiled fully optimised from its first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Blocks(Vector3 from, Vector3 to)
     {
         var gap = to - from;
         var length = gap.Length();
         if (length < 1e-5f)
             return false;
+        var segment = new Bounds(Vector3.Min(from, to), Vector3.Max(from, to));
         var direction = gap / length;
         foreach (var box in large)
         {
-            if (Crosses(box, from, direction, length))
+            if (Crosses(box, segment, from, direction, length))
                 return true;
         }
-        var (x0, z0) = CellOf(Vector3.Min(from, to));
-        var (x1, z1) = CellOf(Vector3.Max(from, to));
+        var (x0, z0) = CellOf(segment.Min);
+        var (x1, z1) = CellOf(segment.Max);
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
             {
                 foreach (var box in cells[z * columns + x])
                 {
-                    if (Crosses(box, from, direction, length))
+                    if (Crosses(box, segment, from, direction, length))
                         return true;
                 }
             }
@@ -84,14 +88,19 @@ internal sealed class Occluders
         return false;
     }
 
-    /// <summary>Calls <paramref name="visit"/> once for every box in the cells within <paramref name="radius"/> of <paramref name="point"/>.</summary>
-    public void ForEachNear<TState>(Vector3 point, float radius, ref TState state, NearVisitor<TState> visit)
+    /// <summary>
+    /// How open a spot of a surface facing <paramref name="normal"/> is to the room: 1 in the open, less for each box
+    /// that rises within <paramref name="reach"/> in front of it (not the one it lies on, which is behind it by more
+    /// than <paramref name="behind"/>), most in a corner between two.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float Openness(Vector3 point, Vector3 normal, float reach, float strength, float behind)
     {
-        var reach = new Vector3(radius);
+        var openness = 1f;
         foreach (var box in large)
-            visit(box, ref state);
-        var (x0, z0) = CellOf(point - reach);
-        var (x1, z1) = CellOf(point + reach);
+            openness *= Closing(box, point, normal, reach, strength, behind);
+        var (x0, z0) = CellOf(point - new Vector3(reach));
+        var (x1, z1) = CellOf(point + new Vector3(reach));
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
@@ -101,18 +110,30 @@ internal sealed class Occluders
                     // A box in several cells is met in the first of them that the search covers, and only there.
                     var (boxX, boxZ) = CellOf(box.Min);
                     if (x == Math.Max(boxX, x0) && z == Math.Max(boxZ, z0))
-                        visit(box, ref state);
+                        openness *= Closing(box, point, normal, reach, strength, behind);
                 }
             }
         }
+        return openness;
     }
 
-    private static bool Crosses(in Bounds box, Vector3 from, Vector3 direction, float length) =>
-        Geometry.RayBox(from - box.Center, direction, box.Size * 0.5f, length, out _, out _);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Closing(in Bounds box, Vector3 point, Vector3 normal, float reach, float strength, float behind)
+    {
+        var gap = Vector3.Clamp(point, box.Min, box.Max) - point;
+        if (Vector3.Dot(gap, normal) < -behind)
+            return 1f;
+        var closeness = 1f - gap.Length() / reach;
+        return closeness > 0f ? 1f - strength * closeness * closeness : 1f;
+    }
 
+    // Most boxes are nowhere near the segment; comparing their corners first spares the ray test.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Crosses(in Bounds box, in Bounds segment, Vector3 from, Vector3 direction, float length) =>
+        box.Intersects(segment) && Geometry.RayBox(from - box.Center, direction, box.Size * 0.5f, length, out _, out _);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (int X, int Z) CellOf(Vector3 point) =>
         (Math.Clamp((int)MathF.Floor((point.X - origin.X) / CellSize), 0, columns - 1),
          Math.Clamp((int)MathF.Floor((point.Z - origin.Y) / CellSize), 0, rows - 1));
 }
-
-internal delegate void NearVisitor<TState>(in Bounds box, ref TState state);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Greyhalls.Platform.Physics;
 
@@ -83,6 +84,8 @@ internal static class Geometry
         Vector3.DistanceSquared(point, ClosestPointInBox(point, halfExtents));
 
     /// <summary>Ray against an origin-centred box; the normal is that of the face entered. Starting inside is no hit.</summary>
+    // Also the inner loop of a light bake, which would otherwise run mostly before the JIT has optimised it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool RayBox(Vector3 origin, Vector3 direction, Vector3 halfExtents, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;
