@@ -78,6 +78,24 @@ public sealed class LevelGeometryTests
         Assert.Equal(1f, span, 1e-5f);
     }
 
+    [Fact]
+    public void each_mesh_of_the_halls_keeps_to_one_block_of_cells_so_far_blocks_can_be_skipped()
+    {
+        var map = LevelMap.Load("greyhalls");
+        var blockSize = ChunkedMeshBuilder.BlockCells * LevelMap.CellSize;
+
+        var meshes = LevelGeometry.Walls(map, variant: 0).Concat(LevelGeometry.Floor(map)).Concat(LevelGeometry.Ceiling(map)).ToList();
+
+        var blocksAcross = (int)MathF.Ceiling(map.Width / (float)ChunkedMeshBuilder.BlockCells);
+        Assert.InRange(LevelGeometry.Floor(map).Count, blocksAcross * 2, blocksAcross * blocksAcross);
+        foreach (var mesh in meshes)
+        {
+            // A wall face on a block's edge may stand on the edge itself; nothing reaches further.
+            var size = mesh.Bounds.Size;
+            Assert.True(size.X <= blockSize + 1e-3f && size.Z <= blockSize + 1e-3f, $"{mesh.Name} spans {size}");
+        }
+    }
+
     private static void AssertEveryFaceSeparatesWallFromFloor(LevelMap map, List<Mesh> meshes)
     {
         foreach (var mesh in meshes)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greyhalls.Desktop.Rendering;
+using Greyhalls.Platform.Lighting;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Tests.Desktop;
@@ -67,5 +68,33 @@ public class MeshChunkerTests
 
         Assert.Equal(6, chunks.Count);
         Assert.All(chunks, chunk => Assert.Equal((4, 2), (chunk.VertexCount, chunk.TriangleCount)));
+    }
+
+    [Fact]
+    public void lightmap_coordinates_and_lamp_slots_stay_with_their_vertices_across_chunks()
+    {
+        var mesh = Meshes.Box(Vector3.One);
+        // Each vertex's lightmap place and slots are made from its position, so any mix-up shows.
+        var uvs = mesh.Positions.Select(p => new Vector2(p.X + 2f, p.Y + 3f)).ToArray();
+        var slots = mesh.Positions.SelectMany(p => new[] { (byte)(p.X > 0 ? 1 : 2), (byte)(p.Y > 0 ? 3 : 4), (byte)(p.Z > 0 ? 5 : 6) }).ToArray();
+        var baked = new BakedSurface(null!, uvs, slots);
+
+        var chunks = MeshChunker.Split(mesh, baked, maxVertices: 4);
+
+        Assert.Equal(6, chunks.Count);
+        foreach (var chunk in chunks)
+        {
+            var data = Assert.IsType<BakedChunk>(chunk.Baked);
+            Assert.Equal(chunk.VertexCount * 2, data.LightmapUvs.Length);
+            Assert.Equal(chunk.VertexCount * 4, data.LampSlots.Length);
+            for (var v = 0; v < chunk.VertexCount; v++)
+            {
+                // Raylib mirrors z, so the position read back has its z turned over.
+                var position = Corner(chunk, v) * new Vector3(1f, 1f, -1f);
+                Assert.Equal(new Vector2(position.X + 2f, position.Y + 3f), new Vector2(data.LightmapUvs[v * 2], data.LightmapUvs[v * 2 + 1]));
+                Assert.Equal(new byte[] { (byte)(position.X > 0 ? 1 : 2), (byte)(position.Y > 0 ? 3 : 4), (byte)(position.Z > 0 ? 5 : 6), 0 }, data.LampSlots[(v * 4)..(v * 4 + 4)]);
+            }
+        }
+        Assert.Null(MeshChunker.Split(mesh)[0].Baked);
     }
 }

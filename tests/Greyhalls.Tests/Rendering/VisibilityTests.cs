@@ -75,4 +75,52 @@ public sealed class VisibilityTests
         engine.Tick(TestEngines.Frame);
         Assert.False(figure.IsVisible);
     }
+
+    [Theory]
+    [InlineData(false, false, 12f, true)]
+    [InlineData(false, false, 30f, false)]
+    [InlineData(true, false, 30f, true)]
+    [InlineData(true, true, 30f, true)]
+    [InlineData(false, true, 30f, false)]
+    public void past_the_fog_only_what_glows_is_drawn(bool emissive, bool isStatic, float distance, bool visible)
+    {
+        Fog(end: 20f, matchesBackground: true);
+        var thing = Figure(new Vector3(0, 1f, distance));
+        thing.Emissive = emissive;
+        thing.IsStatic = isStatic;
+        engine.Tick(TestEngines.Frame);
+
+        Assert.Equal(visible, thing.IsVisible);
+    }
+
+    [Fact]
+    public void a_glow_past_the_fog_needs_a_clear_line_even_when_static_as_no_wall_out_there_is_drawn_to_hide_it()
+    {
+        Fog(end: 20f, matchesBackground: true);
+        Wall(new Vector3(0, 1.5f, 25f), new Vector3(4, 3, 0.3f));
+        var hidden = Figure(new Vector3(0, 1f, 30f));
+        hidden.Emissive = true;
+        hidden.IsStatic = true;
+        engine.Tick(TestEngines.Frame);
+
+        Assert.False(hidden.IsVisible);
+    }
+
+    [Fact]
+    public void fog_of_another_colour_than_the_background_hides_nothing_as_a_fogged_wall_still_shows_against_it()
+    {
+        Fog(end: 20f, matchesBackground: false);
+        var far = Figure(new Vector3(0, 1f, 30f));
+        far.IsStatic = true;
+        engine.Tick(TestEngines.Frame);
+
+        Assert.True(far.IsVisible);
+    }
+
+    private void Fog(float end, bool matchesBackground)
+    {
+        engine.RenderSettings.FogEnd = end;
+        engine.RenderSettings.FogColor = new Color(0.01f, 0.01f, 0.01f);
+        engine.RenderSettings.Background = matchesBackground ? engine.RenderSettings.FogColor : Color.Black;
+    }
 }
