@@ -13,7 +13,7 @@ namespace Greyhalls.Platform.Lighting;
 public static class LightBaker
 {
     /// <summary>Metres per lightmap texel: fine enough for a doorway's shadow, soft enough to hide the texels.</summary>
-    public const float TexelSize = 0.25f;
+    private const float TexelSize = 0.25f;
 
     // Each tile repeats its edge texels once around it, so filtering never reaches a neighbour's light.
     private const int Border = 1;
@@ -23,7 +23,7 @@ public static class LightBaker
     private const float SurfaceOffset = 0.02f;
 
     /// <summary>How far a wall or floor darkens the ambient light along the surface it meets, and by how much at most.</summary>
-    public const float OcclusionReach = 1f;
+    private const float OcclusionReach = 1f;
     private const float OcclusionStrength = 0.45f;
 
     /// <summary>Bakes the scene's lightmap, or returns null when nothing in it asks for one.</summary>
@@ -57,7 +57,7 @@ public static class LightBaker
     /// and intensity: the same falloff the live lights use, times how squarely the light meets the surface.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Reach(Vector3 point, Vector3 normal, Vector3 lamp, float range)
+    private static float Reach(Vector3 point, Vector3 normal, Vector3 lamp, float range)
     {
         var toLamp = lamp - point;
         var distance = toLamp.Length();
