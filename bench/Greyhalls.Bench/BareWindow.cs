@@ -28,4 +28,6 @@ internal static class BareWindow
             Raylib.EndDrawing();
         }
     }
+
+    public static void Close() => Raylib.CloseWindow();
 }

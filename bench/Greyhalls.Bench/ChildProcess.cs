@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 
 namespace Greyhalls.Bench;
 
@@ -24,6 +25,10 @@ internal static class ChildProcess
     {
         var (program, prefix) = Self();
         using var process = Start(program, [.. prefix, .. args], environment);
+        // Read as it comes, so a chatty round never fills the pipe and stalls.
+        var errors = new StringBuilder();
+        process.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
+        process.BeginErrorReadLine();
         string? result = null;
         for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
         {
@@ -32,7 +37,7 @@ internal static class ChildProcess
         }
         process.WaitForExit();
         if (process.ExitCode != 0 || result is null)
-            throw new InvalidOperationException($"round '{string.Join(' ', args)}' failed with exit code {process.ExitCode}: {process.StandardError.ReadToEnd().Trim()}");
+            throw new InvalidOperationException($"round '{string.Join(' ', args)}' failed with exit code {process.ExitCode}: {errors.ToString().Trim()}");
         return double.Parse(result, CultureInfo.InvariantCulture);
     }
 
@@ -41,8 +46,7 @@ internal static class ChildProcess
     {
         var start = Stopwatch.GetTimestamp();
         using var process = Start(program, args, environment);
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        // Thrown away as it comes, so a chatty start never fills the pipe and stalls.
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         process.WaitForExit();

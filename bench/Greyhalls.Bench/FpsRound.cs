@@ -36,7 +36,7 @@ internal static class FpsRound
         {
             fps = Time(path.Count, frame => halls.Draw(path[frame]));
         }
-        Raylib_cs.Raylib.CloseWindow();
+        BareWindow.Close();
         ChildProcess.Report(fps);
         return 0;
     }

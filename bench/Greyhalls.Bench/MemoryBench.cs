@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Raylib_cs;
 
 namespace Greyhalls.Bench;
 
@@ -25,17 +24,7 @@ internal static class MemoryBench
             var ratios = new List<double>();
             for (var round = 1; round <= Rounds; round++)
             {
-                double game, bare;
-                if (round % 2 == 1)
-                {
-                    game = Side("game", environment);
-                    bare = Side("bare", environment);
-                }
-                else
-                {
-                    bare = Side("bare", environment);
-                    game = Side("game", environment);
-                }
+                var (game, bare) = TakingTurns.Run(round, () => Side("game", environment), () => Side("bare", environment));
                 ratios.Add(game / bare);
                 Console.WriteLine($"round {round}: peak RSS over {PlaySeconds} s, game \"Main\" {game:F0} MB   bare window {bare:F0} MB   game/bare {game / bare:F2}");
             }
@@ -63,7 +52,7 @@ internal static class MemoryBench
             if (!BareWindow.Open())
                 return 1;
             BareWindow.Show(seconds * FramesPerSecond, FramesPerSecond);
-            Raylib.CloseWindow();
+            BareWindow.Close();
         }
         ChildProcess.Report(PeakMemory.Megabytes());
         return 0;

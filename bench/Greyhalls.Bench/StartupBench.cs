@@ -32,8 +32,9 @@ internal static class StartupBench
             var secondLoads = new List<double>();
             for (var round = 1; round <= Rounds; round++)
             {
-                var game = ChildProcess.SecondsToExit(ChildProcess.GameBinary, gameArgs, warmCache);
-                var bare = ChildProcess.SecondsToExitOfSelf([RoundCommand, BareWindowSide]);
+                var (game, bare) = TakingTurns.Run(round,
+                    () => ChildProcess.SecondsToExit(ChildProcess.GameBinary, gameArgs, warmCache),
+                    () => ChildProcess.SecondsToExitOfSelf([RoundCommand, BareWindowSide]));
                 var emptyCache = CacheAt(Path.Combine(scratch.FullName, $"cache-{round}"));
                 var first = ChildProcess.RunRound([RoundCommand, MainLoadSide], emptyCache);
                 var second = ChildProcess.RunRound([RoundCommand, MainLoadSide], emptyCache);
@@ -62,7 +63,7 @@ internal static class StartupBench
         if (!BareWindow.Open())
             return 1;
         BareWindow.Show(frames: 1, framesPerSecond: 0);
-        Raylib_cs.Raylib.CloseWindow();
+        BareWindow.Close();
         return 0;
     }
 }

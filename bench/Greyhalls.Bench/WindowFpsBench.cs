@@ -18,17 +18,7 @@ internal static class WindowFpsBench
             var ratios = new List<double>();
             for (var round = 1; round <= Rounds; round++)
             {
-                double game, bare;
-                if (round % 2 == 1)
-                {
-                    game = Side("game", pathFile);
-                    bare = Side("bare", pathFile);
-                }
-                else
-                {
-                    bare = Side("bare", pathFile);
-                    game = Side("game", pathFile);
-                }
+                var (game, bare) = TakingTurns.Run(round, () => Side("game", pathFile), () => Side("bare", pathFile));
                 ratios.Add(game / bare);
                 Console.WriteLine($"round {round}: game \"Main\" in play {game,6:F1} fps   bare loop {bare,6:F1} fps   game/bare {game / bare:F2}");
             }
