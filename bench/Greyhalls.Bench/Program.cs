@@ -1,47 +1,44 @@
-using Greyhalls;
+using System.Globalization;
 using Greyhalls.Bench;
-using Greyhalls.Game;
-using Greyhalls.Platform;
-using Greyhalls.Platform.Prefs;
-using Greyhalls.Scenes;
-using Greyhalls.State;
 
-// Headless frame costs, measured side by side in one run: dotnet run -c Release --project bench/Greyhalls.Bench
-// Frames per second in a window against a bare raylib loop: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Greyhalls.Bench -- window
-if (args is ["window"])
+// Benchmarks, reported as ratios measured side by side, since the machine is shared and noisy.
+//
+// Headless frame costs and allocations of the engine and the scenes (the default):
+//   dotnet run -c Release --project bench/Greyhalls.Bench
+//
+// In a window, each side of a round a fresh process, the sides taking turns:
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Greyhalls.Bench -- window
+//     frames per second at 1280x720 of "Main" in play (HUD, exit, a creature watched, the player walking to the
+//     exit, drawn by the desktop loop itself) against a bare raylib loop of the bench's own (the same hall meshes
+//     and textures, one light, fog, a minimal shader) along the same camera path; both uncapped.
+//   ... -- startup
+//     the game's binary from process start to the menu's first frame against a bare raylib window's, and the
+//     menu's load of "Main" to its first frame, on a first and a second start.
+//   ... -- memory
+//     peak resident memory over 30 s of "Main" in play against a bare raylib window held open 30 s.
+// Pinned to two cores, where the software rasterizer is the limit, put taskset in front:
+//   taskset -c 0-1 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Greyhalls.Bench -- window
+//
+// An fps ratio means something only when neither side sits at its frame cap. Both sides run uncapped here, but
+// a side that reaches the display's rate (a fast idle machine, a driver that waits for vsync) is held there and
+// the ratio reads near 1 whatever each frame costs: check that neither figure sits at 60 or the monitor's rate.
+return args switch
 {
-    WindowFps.Run();
-    return;
-}
+    [] => TickBench.Run(),
+    ["window"] => WindowFpsBench.Run(),
+    ["startup"] => StartupBench.Run(),
+    ["memory"] => MemoryBench.Run(),
+    // The rounds' own processes, started by the commands above.
+    [WindowFpsBench.RoundCommand, "game", var path] => FpsRound.Game(path),
+    [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
+    [StartupBench.RoundCommand, StartupBench.BareWindowSide] => StartupBench.BareWindowRound(),
+    [StartupBench.RoundCommand, StartupBench.MainLoadSide] => MainLoadRound.Run(),
+    [MemoryBench.RoundCommand, "game" or "bare", var seconds] => MemoryBench.Round(args[1], int.Parse(seconds, CultureInfo.InvariantCulture)),
+    _ => Usage(),
+};
 
-// Long enough for the JIT to settle on its optimised code before anything is timed.
-const int Warmup = 20_000;
-const int Frames = 20_000;
-const int WalkWarmup = 2_000;
-
-static Engine SceneEngine(string scene, int difficulty = 0)
+static int Usage()
 {
-    var prefs = new MemoryPreferences();
-    prefs.SetInt(PrefKeys.Difficulty, difficulty);
-    var engine = new Engine(new EngineOptions { Seed = 1, Prefs = prefs });
-    GreyhallsGame.RegisterScenes(engine);
-    engine.Boot(scene);
-    return engine;
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | startup | memory]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    return 2;
 }
-
-// The first round only warms the JIT up; the three after it are reported side by side.
-var results = new List<FrameCost>();
-for (var round = 0; round < 4; round++)
-{
-    var empty = FrameRunner.Measure("empty tick", new Engine(), Warmup, Frames);
-    var test = FrameRunner.Measure($"scene \"{TestScene.Name}\"", SceneEngine(TestScene.Name), Warmup, Frames);
-    var walk = FrameRunner.Measure($"scene \"{MainScene.Name}\", walking", SceneEngine(MainScene.Name), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
-    // Nothing spawns in free mode, so whatever it allocates is walking and looking alone.
-    var free = FrameRunner.Measure("free mode, walking", SceneEngine(MainScene.Name, Player.FreeMode), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
-    var watched = WatchedCreature.Start();
-    var play = FrameRunner.Measure("play-through, creature watched", watched.Engine, WalkWarmup, Frames, watched.BeforeTick);
-    if (round > 0)
-        results.AddRange([empty, test, walk, free, play]);
-}
-foreach (var result in results)
-    Console.WriteLine(result);

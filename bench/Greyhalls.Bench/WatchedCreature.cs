@@ -49,23 +49,13 @@ internal sealed class WatchedCreature
         var steady = framesWatched > 2;
         if (!player.temp.Exists() || framesWatched >= FramesPerCreature)
         {
-            BringCreature(engine);
+            CreatureAhead.Bring(engine, player, CreatureDistance);
+            framesWatched = 0;
             steady = false;
         }
         framesWatched++;
         // Hold off the seen death: only the watching is measured.
-        Behaviour.StopRoutine(player.enemySeenWait);
+        CreatureAhead.HoldOffKill(player);
         return steady;
-    }
-
-    private void BringCreature(Engine engine)
-    {
-        engine.Destroy(player.temp);
-        var ahead = engine.CreateObject("bench spawn point");
-        var body = player.Transform;
-        ahead.Transform.SetPositionAndRotation(body.Position + body.Forward * CreatureDistance - Vector3.UnitY * 0.92f, body.Rotation);
-        player.SpawnEnemy(ahead.Transform);
-        engine.Destroy(ahead);
-        framesWatched = 0;
     }
 }

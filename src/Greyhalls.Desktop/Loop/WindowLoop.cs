@@ -27,13 +27,19 @@ internal sealed class WindowLoop(
             devices.Poll(engine, frameTime);
             if (engine.Input.WasPressed(Key.F11))
                 window.ToggleFullscreen();
-            // The engine caps long frames itself, so a stall never moves the game in one jump.
-            engine.Tick(frameTime);
-            Raylib.BeginDrawing();
-            DrawFrame();
-            Raylib.EndDrawing();
+            TickAndPresent(frameTime);
         }
         return screenshot is null ? ExitCodes.Success : SaveLastFrame(screenshot);
+    }
+
+    /// <summary>One frame once its input is in: the engine ticks, then the world and the UI over it are drawn and presented.</summary>
+    public void TickAndPresent(float frameTime)
+    {
+        // The engine caps long frames itself, so a stall never moves the game in one jump.
+        engine.Tick(frameTime);
+        Raylib.BeginDrawing();
+        DrawFrame();
+        Raylib.EndDrawing();
     }
 
     // The frame is drawn once more, unchanged, and read before it is presented: after presenting, the back buffer is undefined.

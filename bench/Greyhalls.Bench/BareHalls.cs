@@ -1,0 +1,80 @@
+using System.Numerics;
+using Greyhalls.Content.Levels;
+using Greyhalls.Content.Textures;
+using Raylib_cs;
+
+namespace Greyhalls.Bench;
+
+/// <summary>
+/// The halls' walls, floor and ceiling as the level map makes them, with the game's own textures, drawn by
+/// plain raylib through the bare shader: no engine, no culling beyond the far clip, one light at the lamp
+/// nearest the eye. The look is the game's: dark, a faint ambient, warm lamps, fog from 3 m, total at 22 m.
+/// </summary>
+internal sealed unsafe class BareHalls : IDisposable
+{
+    private const float NearClip = 0.05f;
+    private const float FogStart = 3f;
+    private const float FogEnd = 22f;
+    private const float LampRange = 7.5f;
+    private const float LampBelowCeiling = 0.45f;
+    private static readonly Vector3 Darkness = new(0.008f, 0.009f, 0.011f);
+    private static readonly Vector3 Ambient = new(0.1f, 0.103f, 0.11f);
+    private static readonly Vector3 LampColor = new Vector3(1f, 0.86f, 0.68f) * 1.3f;
+
+    private readonly BareShader shader = new(Ambient, LampColor, LampRange, Darkness, FogStart, FogEnd);
+    private readonly Material material = Raylib.LoadMaterialDefault();
+    private readonly List<(Raylib_cs.Mesh Mesh, Texture2D Texture)> surfaces = [];
+    private readonly List<Texture2D> textures = [];
+    private readonly Vector3[] lamps;
+
+    public BareHalls(string levelName)
+    {
+        var map = LevelMap.Load(levelName);
+        var pictures = HallTextures.Shared;
+        Add(LevelGeometry.Walls(map, variant: 0), pictures.Wall);
+        Add(LevelGeometry.Walls(map, variant: 1), pictures.SecondWall);
+        Add(LevelGeometry.Floor(map), pictures.Floor);
+        Add(LevelGeometry.Ceiling(map), pictures.Ceiling);
+        material.Shader = shader.Shader;
+        lamps = [.. map.Lights.Select(lamp => BareUpload.Mirror(LevelMap.CellCentre(lamp.Cell) + new Vector3(0f, LevelMap.WallHeight - LampBelowCeiling, 0f)))];
+    }
+
+    public void Draw(CameraPose pose)
+    {
+        var eye = BareUpload.Mirror(pose.Eye);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color((int)(Darkness.X * 255), (int)(Darkness.Y * 255), (int)(Darkness.Z * 255), 255));
+        // Nothing past the fog's end can be seen, so nothing past it is drawn.
+        Rlgl.SetClipPlanes(NearClip, FogEnd);
+        Raylib.BeginMode3D(new Camera3D(eye, eye + BareUpload.Mirror(pose.Forward), BareUpload.Mirror(pose.Up), pose.FieldOfView, CameraProjection.Perspective));
+        shader.BeginFrame(eye, NearestLamp(eye));
+        foreach (var (mesh, texture) in surfaces)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        }
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var (mesh, _) in surfaces)
+            Raylib.UnloadMesh(mesh);
+        foreach (var texture in textures)
+            Raylib.UnloadTexture(texture);
+        // The material's shader is the bare shader's to free; only the material's own maps are freed here.
+        Raylib.MemFree(material.Maps);
+        shader.Dispose();
+    }
+
+    private void Add(List<Greyhalls.Platform.Rendering.Mesh> meshes, Greyhalls.Platform.Rendering.Texture picture)
+    {
+        var texture = BareUpload.Texture(picture);
+        textures.Add(texture);
+        foreach (var mesh in meshes)
+            surfaces.Add((BareUpload.Mesh(mesh), texture));
+    }
+
+    private Vector3 NearestLamp(Vector3 eye) => lamps.MinBy(lamp => Vector3.DistanceSquared(lamp, eye));
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Greyhalls.Bench;
+
+/// <summary>
+/// One side of a frames-per-second round, run in a process of its own and uncapped: the game in play, which
+/// writes the camera path it walked, or the bare loop, which follows that path. The same frames are timed on both.
+/// </summary>
+internal static class FpsRound
+{
+    // The first frames upload meshes and textures and warm the JIT; they are drawn but not timed.
+    private const int WarmupFrames = 60;
+    private const int TimedFrames = 900;
+
+    public static int Game(string pathFile)
+    {
+        using var game = new PlayedMain(uncapped: true);
+        var path = new List<CameraPose>(WarmupFrames + TimedFrames);
+        var fps = Time(WarmupFrames + TimedFrames, _ =>
+        {
+            game.Frame();
+            path.Add(game.Pose);
+        });
+        CameraPath.Save(pathFile, path);
+        ChildProcess.Report(fps);
+        return 0;
+    }
+
+    public static int Bare(string pathFile)
+    {
+        var path = CameraPath.Load(pathFile);
+        if (!BareWindow.Open())
+            throw new InvalidOperationException("no window (run under xvfb-run)");
+        double fps;
+        using (var halls = new BareHalls(PlayedMain.LevelName))
+        {
+            fps = Time(path.Count, frame => halls.Draw(path[frame]));
+        }
+        BareWindow.Close();
+        ChildProcess.Report(fps);
+        return 0;
+    }
+
+    private static double Time(int frames, Action<int> drawFrame)
+    {
+        for (var frame = 0; frame < WarmupFrames; frame++)
+            drawFrame(frame);
+        var start = Stopwatch.GetTimestamp();
+        for (var frame = WarmupFrames; frame < frames; frame++)
+            drawFrame(frame);
+        return (frames - WarmupFrames) / Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+}

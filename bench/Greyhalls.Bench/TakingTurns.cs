@@ -1,0 +1,16 @@
+namespace Greyhalls.Bench;
+
+/// <summary>The two sides of a round in turn: A first in odd rounds, B first in even ones, so neither always meets the machine in the same mood.</summary>
+internal static class TakingTurns
+{
+    public static (double A, double B) Run(int round, Func<double> a, Func<double> b)
+    {
+        if (round % 2 == 1)
+        {
+            var first = a();
+            return (first, b());
+        }
+        var second = b();
+        return (a(), second);
+    }
+}

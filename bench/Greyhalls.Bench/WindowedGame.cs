@@ -1,0 +1,55 @@
+using System.Numerics;
+using Greyhalls.Desktop.Host;
+using Greyhalls.Desktop.Launch;
+using Greyhalls.Desktop.Loop;
+using Greyhalls.Desktop.Rendering;
+using Greyhalls.Desktop.Ui;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Prefs;
+using Raylib_cs;
+
+namespace Greyhalls.Bench;
+
+/// <summary>
+/// The game in its own window, set up as the desktop launcher sets it up but silent and with its preferences in
+/// memory, its frames ticked and drawn by the desktop loop itself. The bench plays the input in before each one.
+/// </summary>
+internal sealed class WindowedGame : IDisposable
+{
+    private readonly GameWindow window;
+    private readonly StopSignal stop = new();
+    private readonly WorldRenderer world;
+    private readonly UiDrawer ui;
+    private readonly WindowLoop loop;
+
+    public WindowedGame(IPreferences prefs)
+    {
+        window = GameWindow.Open(fullscreen: false) ?? throw new InvalidOperationException("no window (run under xvfb-run)");
+        var log = new MemoryLog();
+        var host = new DesktopHost(log);
+        Engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host, Prefs = prefs });
+        GreyhallsGame.Install(Engine);
+        world = new WorldRenderer(Engine, host, log);
+        ui = new UiDrawer(log);
+        loop = new WindowLoop(Engine, host, window, world, ui, stop, log, script: null);
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>One frame, its input already given: the engine ticks by <paramref name="frameTime"/>, then it is drawn and shown.</summary>
+    public void Frame(float frameTime)
+    {
+        Engine.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        loop.TickAndPresent(frameTime);
+    }
+
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        ui.Dispose();
+        world.Dispose();
+        stop.Dispose();
+        window.Dispose();
+    }
+}
