@@ -77,10 +77,13 @@ public static class HallSounds
         const float loopSeconds = 16f;
         const float crossfade = 2f;
         var random = new Random(3000);
-        var samples = Synth.Buffer(loopSeconds + crossfade);
+        var length = (int)((loopSeconds + crossfade) * Synth.SampleRate);
+        using var bed = Scratch.Rent(length);
+        var samples = bed.Span;
         Synth.AddRumble(samples, random, 0.35f, 0.01f);
         Synth.LowPass(samples, 260f);
-        var hum = Synth.Buffer(loopSeconds + crossfade);
+        using var tones = Scratch.Rent(length);
+        var hum = tones.Span;
         Synth.AddSine(hum, 50f, 0.16f);
         Synth.AddSine(hum, 100f, 0.07f);
         Synth.AddSine(hum, 150.0625f, 0.035f);
