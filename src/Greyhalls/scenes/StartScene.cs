@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greyhalls.Content;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Rendering;
 
@@ -12,8 +11,6 @@ public static class StartScene
 
     public static void Build(Engine engine)
     {
-        // While the bar fills, the halls' sounds and pictures are made on other threads, ready for the first play.
-        _ = GameContent.WarmUp();
         engine.RenderSettings.Background = new Color(0.008f, 0.008f, 0.01f);
         var canvas = UiFactory.Canvas(engine, "Canvas");
         UiFactory.Label(engine, canvas.Transform, "Title", UiFactory.Say(engine, "GREYHALLS", "灰色走廊"), 120f,
