@@ -1,4 +1,7 @@
+using Greyhalls.Content;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Content;
+using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Scenes;
 using Greyhalls.State;
 
@@ -15,6 +18,15 @@ public static class GreyhallsGame
         RegisterScenes(engine);
         FollowBrightness(engine);
     }
+
+    /// <summary>
+    /// Keeps the game's generated sounds and pictures in <paramref name="directory"/> between runs, or nothing when
+    /// it is null. Entries made by another build of the game are made again.
+    /// </summary>
+    public static void KeepContentIn(string? directory, ILog log) =>
+        CachedContent.Cache = directory is null
+            ? ContentCache.None
+            : new ContentCache(directory, ContentCache.StampOf(typeof(GreyhallsGame).Assembly, typeof(Engine).Assembly), log);
 
     public static void RegisterScenes(Engine engine)
     {

@@ -42,6 +42,8 @@ internal static class GameLauncher
         using var log = new Log(Console.Error, Path.Combine(paths.StateDirectory, LogFileName));
         using var stop = new StopSignal();
         var prefs = new JsonFilePreferences(paths.PrefsFile, log);
+        // A headless run keeps content only where it was pointed, never in the user's own cache folder.
+        GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
         var language = options.Language ?? SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, language {language}, preferences in {paths.PrefsFile}");
         try

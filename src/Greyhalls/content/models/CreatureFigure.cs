@@ -55,9 +55,13 @@ public static class CreatureFigure
     private const float PallorIntensity = 1.6f;
     private const float PallorRange = 1.9f;
 
-    private static readonly Lazy<(Mesh Body, Mesh Eyes, Texture Skin)> Parts = new(() => (TurnedAround(BuildBody()), TurnedAround(BuildEyes()), CreatureSkin.Make()));
+    private static readonly Lazy<(Mesh Body, Mesh Eyes, Texture Skin)> Parts = new(() =>
+        (TurnedAround(BuildBody()), TurnedAround(BuildEyes()), CachedContent.Texture(CachedContent.Cache, CreatureSkin.Name, CreatureSkin.Width, CreatureSkin.Height, CreatureSkin.Make)));
 
     public static Template Template() => new(Name, Build);
+
+    /// <summary>Makes the shared body, eyes and skin ahead of need.</summary>
+    internal static void Prepare() => _ = Parts.Value;
 
     private static SceneObject Build(Engine engine)
     {

@@ -11,8 +11,9 @@ namespace Greyhalls.Content.Models;
 /// </summary>
 internal static class CreatureSkin
 {
-    private const int Width = 128;
-    private const int Height = 256;
+    public const string Name = "creature-skin";
+    public const int Width = 128;
+    public const int Height = 256;
     private const int Seed = 8101;
 
     private const float Pale = 0.86f;
@@ -35,7 +36,7 @@ internal static class CreatureSkin
         var noise = new TileableNoise(Seed);
         var eyeRow = CreatureFace.Row(CreatureFace.EyeHeight);
         var mouthRow = CreatureFace.Row(CreatureFace.MouthHeight);
-        return RgbaImage.Paint("creature-skin", Width, Height, (u, v) =>
+        return RgbaImage.Paint(Name, Width, Height, (u, v) =>
         {
             var blotch = noise.Fractal(u, v, 8, 4);
             var grey = Pale * (1f - Blotching + Blotching * 2f * blotch);

@@ -51,6 +51,9 @@ public static class ExitDoorway
 
     public static Template Template() => new(Name, Build);
 
+    /// <summary>Makes the shared meshes and pictures ahead of need.</summary>
+    internal static void Prepare() => _ = Shared.Value;
+
     private static SceneObject Build(Engine engine)
     {
         var parts = Shared.Value;

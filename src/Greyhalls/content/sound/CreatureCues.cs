@@ -72,7 +72,8 @@ internal static class CreatureCues
         var samples = Synth.Buffer(seconds);
 
         // The creak: stick-slip pulses, slow then fast then slow, each ringing the bone's hollow.
-        var pulses = new float[samples.Length];
+        using var scratch = Scratch.Rent(samples.Length);
+        var pulses = scratch.Span;
         var rateWobble = Wander(random, 6f, seconds);
         var next = 0.05f;
         while (next < 1.45f)
@@ -81,12 +82,14 @@ internal static class CreatureCues
             var rate = 18f + 55f * MathF.Sin(MathF.PI * Math.Clamp((next - 0.05f) / 1.4f, 0f, 1f)) * (1f + 0.3f * rateWobble(next));
             next += 1f / MathF.Max(rate, 8f);
         }
-        var low = (float[])pulses.Clone();
-        Synth.BandPass(low, 460f, 12f);
-        var high = (float[])pulses.Clone();
-        Synth.BandPass(high, 1350f, 9f);
-        Synth.Mix(samples, low, 5f);
-        Synth.Mix(samples, high, 3f);
+        using (var low = Scratch.CopyOf(pulses))
+        {
+            Synth.BandPass(low.Span, 460f, 12f);
+            Synth.Mix(samples, low.Span, 5f);
+        }
+        // The high ring is filtered from the pulses themselves, which the low ring left untouched.
+        Synth.BandPass(pulses, 1350f, 9f);
+        Synth.Mix(samples, pulses, 3f);
 
         // Crackle: dry snaps, thicker towards the end, like a joint bending the wrong way.
         for (var snap = 0; snap < 46; snap++)
@@ -124,9 +127,11 @@ internal static class CreatureCues
         Synth.BandPass(second, t => vowels[syllable(t)].F2, 7f);
         var hiss = Noise(random, samples.Length);
         Synth.HighPass(hiss, 4500f);
-        Func<float, float> syllables = t => MathF.Pow(MathF.Abs(MathF.Sin(MathF.PI * t / 0.34f)), 0.6f) * Swell(0f, 0.1f, 1.4f, 0.5f)(t);
+        var spoken = Swell(0f, 0.1f, 1.4f, 0.5f);
+        Func<float, float> syllables = t => MathF.Pow(MathF.Abs(MathF.Sin(MathF.PI * t / 0.34f)), 0.6f) * spoken(t);
         // The long hiss at the end is the sound that stays with the player.
-        Func<float, float> tail = t => Swell(1.2f, 0.15f, 0.3f, 0.35f)(t) + 0.25f * MathF.Max(0f, MathF.Sin(MathF.PI * t / 0.34f - 1.2f));
+        var hissed = Swell(1.2f, 0.15f, 0.3f, 0.35f);
+        Func<float, float> tail = t => hissed(t) + 0.25f * MathF.Max(0f, MathF.Sin(MathF.PI * t / 0.34f - 1.2f));
         for (var i = 0; i < samples.Length; i++)
         {
             var t = (float)i / Synth.SampleRate;

@@ -41,7 +41,8 @@ internal static class DeathStings
         // Tearing: noise chopped at a rough, quickening rate.
         var tear = Noise(random, samples.Length);
         Synth.BandPass(tear, 1400f, 1.1f);
-        Synth.Shape(tear, t => Swell(0.05f, 0.05f, 0.6f, 0.4f)(t) * (MathF.Sin(2f * MathF.PI * (35f + 40f * t) * t) > 0.2f ? 1f : 0.15f));
+        var tearing = Swell(0.05f, 0.05f, 0.6f, 0.4f);
+        Synth.Shape(tear, t => tearing(t) * (MathF.Sin(2f * MathF.PI * (35f + 40f * t) * t) > 0.2f ? 1f : 0.15f));
         Synth.Mix(samples, tear, 0.9f);
         // A shriek that rises out of the tear.
         var shriek = Voice(samples.Length, t => 520f + 900f * t, (1200f, 6f, 1f), (2700f, 8f, 0.8f));

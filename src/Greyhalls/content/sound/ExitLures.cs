@@ -15,23 +15,23 @@ internal static class ExitLures
     {
         const float loop = WindLoopSeconds;
         var random = new Random(4401);
-        var body = Noise(random, Synth.Buffer(loop).Length);
-        var whistle = Noise(random, body.Length);
+        var samples = Noise(random, Synth.Buffer(loop).Length);
+        using var whistle = Scratch.Rent(samples.Length);
+        Synth.AddNoise(whistle.Span, random, 1f);
         // Every change repeats a whole number of times per loop, so the loop has no seam.
         Func<float, float> gusts = t => 0.65f + 0.22f * MathF.Sin(2f * MathF.PI * 3f * t / loop) + 0.1f * MathF.Sin(2f * MathF.PI * 7f * t / loop + 2f);
-        body = Synth.Looped(body, b =>
+        Synth.Looped(samples, b =>
         {
             Synth.BandPass(b, t => 260f + 180f * gusts(t), 0.9f);
             Synth.Shape(b, gusts);
         });
-        whistle = Synth.Looped(whistle, w =>
+        Synth.Looped(whistle.Span, w =>
         {
             Synth.BandPass(w, t => 880f + 240f * MathF.Sin(2f * MathF.PI * 2f * t / loop) + 90f * MathF.Sin(2f * MathF.PI * 5f * t / loop + 1f), 28f);
             Synth.Shape(w, t => MathF.Pow(gusts(t), 2.5f));
         });
-        var samples = new float[body.Length];
-        Synth.Mix(samples, body, 1f);
-        Synth.Mix(samples, whistle, 2.2f);
+        // The body is the mix's first layer, so it is mixed into as it stands.
+        Synth.Mix(samples, whistle.Span, 2.2f);
         return new AudioClip("exit-wind", Synth.SampleRate, Normalized(samples));
     }
 
@@ -44,25 +44,28 @@ internal static class ExitLures
         var samples = Synth.Buffer(loop);
         // The mechanism is worn: its pitch sags and wobbles, three times round the loop.
         Func<float, float> wow = t => 1f + 0.012f * MathF.Sin(2f * MathF.PI * 3f * t / loop) + 0.004f * MathF.Sin(2f * MathF.PI * 11f * t / loop);
+        using var note = Scratch.Rent((int)(2.4f * Synth.SampleRate));
         for (var n = 0; n < tune.Length; n++)
         {
             if (tune[n] <= 0f)
                 continue;
             var start = n * beat + (n % 3 == 2 ? 0.04f : 0f);
-            var note = Synth.Buffer(2.4f);
-            AddPlink(note, tune[n], start, wow);
-            Synth.MixWrapped(samples, note, 1f, (int)(start * Synth.SampleRate));
+            note.Span.Clear();
+            AddPlink(note.Span, tune[n], start, wow);
+            Synth.MixWrapped(samples, note.Span, 1f, (int)(start * Synth.SampleRate));
         }
         // A small room around it, and the far side of a door in front of it.
-        var room = (float[])samples.Clone();
-        Synth.MixWrapped(samples, room, 0.32f, (int)(0.31f * Synth.SampleRate));
-        Synth.MixWrapped(samples, room, 0.18f, (int)(0.57f * Synth.SampleRate));
-        samples = Synth.Looped(samples, s => Synth.LowPass(s, 2600f));
+        using (var room = Scratch.CopyOf(samples))
+        {
+            Synth.MixWrapped(samples, room.Span, 0.32f, (int)(0.31f * Synth.SampleRate));
+            Synth.MixWrapped(samples, room.Span, 0.18f, (int)(0.57f * Synth.SampleRate));
+        }
+        Synth.Looped(samples, s => Synth.LowPass(s, 2600f));
         return new AudioClip("exit-musicbox", Synth.SampleRate, Normalized(samples));
     }
 
     // One tine: a few sine partials that ring and fade, detuned a hair for the shimmer of an old comb.
-    internal static void AddPlink(float[] note, float hz, float start, Func<float, float> wow)
+    internal static void AddPlink(Span<float> note, float hz, float start, Func<float, float> wow)
     {
         (float Partial, float Level, float Decay)[] partials = [(1f, 1f, 0.9f), (1.004f, 0.5f, 0.8f), (3f, 0.22f, 0.35f), (5.4f, 0.07f, 0.12f)];
         foreach (var (partial, level, decay) in partials)
@@ -76,7 +79,7 @@ internal static class ExitLures
                 note[i] += MathF.Sin(phase) * level * envelope;
             }
         }
-        Synth.FadeEnds(note.AsSpan(note.Length / 2), 0.3f);
+        Synth.FadeEnds(note[(note.Length / 2)..], 0.3f);
     }
 
     internal static AudioClip RadioChoir()
@@ -88,27 +91,29 @@ internal static class ExitLures
         (float Hz, float Vibrato)[] choir = [(146.8f, 4.9f), (174.6f, 5.3f), (220f, 4.6f), (207.7f, 5.7f), (293.7f, 5.1f), (349.2f, 4.4f)];
         for (var v = 0; v < choir.Length; v++)
             Synth.AddLoopedSaw(voices, choir[v].Hz, choir[v].Vibrato, 0.012f, 0.3f, loop, v * 0.17f);
-        var sung = Synth.Looped(voices, s =>
+        Synth.Looped(voices, s =>
         {
-            var aah = (float[])s.Clone();
-            var open = (float[])s.Clone();
-            Synth.BandPass(aah, 800f, 5f);
-            Synth.BandPass(open, 1150f, 6f);
-            Array.Clear(s);
-            Synth.Mix(s, aah, 1f);
-            Synth.Mix(s, open, 0.6f);
+            using var aah = Scratch.CopyOf(s);
+            using var open = Scratch.CopyOf(s);
+            Synth.BandPass(aah.Span, 800f, 5f);
+            Synth.BandPass(open.Span, 1150f, 6f);
+            s.Clear();
+            Synth.Mix(s, aah.Span, 1f);
+            Synth.Mix(s, open.Span, 0.6f);
             // A badly tuned radio in another room: narrow, and drifting in and out.
             Synth.HighPass(s, 280f);
             Synth.LowPass(s, 1800f);
             Synth.Shape(s, t => 0.6f + 0.25f * MathF.Sin(2f * MathF.PI * 2f * t / loop) + 0.15f * MathF.Sin(2f * MathF.PI * 5f * t / loop + 0.7f));
         });
-        var crackle = Noise(random, sung.Length);
+        using var scratch = Scratch.Rent(voices.Length);
+        var crackle = scratch.Span;
+        Synth.AddNoise(crackle, random, 1f);
         Synth.Shape(crackle, t => 0.05f + 0.05f * MathF.Sin(2f * MathF.PI * 3f * t / loop));
         for (var pop = 0; pop < 70; pop++)
             crackle[random.Next(crackle.Length)] += (float)(random.NextDouble() - 0.5) * 1.6f;
-        crackle = Synth.Looped(crackle, c => Synth.BandPass(c, 2400f, 0.8f));
-        Synth.Mix(sung, crackle, 1f);
-        return new AudioClip("exit-choir", Synth.SampleRate, Normalized(sung));
+        Synth.Looped(crackle, c => Synth.BandPass(c, 2400f, 0.8f));
+        Synth.Mix(voices, crackle, 1f);
+        return new AudioClip("exit-choir", Synth.SampleRate, Normalized(voices));
     }
 
     // Loops keep their ends untouched: a fade would put a dip exactly where the seam must not show.

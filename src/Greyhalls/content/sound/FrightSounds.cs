@@ -30,7 +30,8 @@ internal static class FrightSounds
         }
         // A thin, trembling whimper through closed lips.
         var voice = Voice(samples.Length, t => (430f - 60f * t) * (1f + 0.03f * MathF.Sin(2f * MathF.PI * 7f * t)), (420f, 3f, 1f), (1000f, 4f, 0.3f));
-        Synth.Shape(voice, t => Swell(0.05f, 0.1f, 1.1f, 0.5f)(t) * (0.6f + 0.4f * MathF.Sin(2f * MathF.PI * 2.6f * t)));
+        var trembling = Swell(0.05f, 0.1f, 1.1f, 0.5f);
+        Synth.Shape(voice, t => trembling(t) * (0.6f + 0.4f * MathF.Sin(2f * MathF.PI * 2.6f * t)));
         Synth.Mix(samples, voice, 0.4f);
         Synth.Shape(samples, t => 0.75f + 0.25f * MathF.Sin(2f * MathF.PI * 9f * t));
         return Finish("player-whimper", samples, 0.6f);

@@ -2,7 +2,7 @@ using Greyhalls.Platform.Audio;
 
 namespace Greyhalls.Content.Sound;
 
-/// <summary>The sounds of walking the halls, made at start-up: footsteps on concrete, a landing and the halls' low hum.</summary>
+/// <summary>The sounds of walking the halls, made once per run: footsteps on concrete, a landing and the halls' low hum.</summary>
 public static class HallSounds
 {
     public const int FootstepCount = 6;
@@ -14,15 +14,26 @@ public static class HallSounds
         (1250f, 90f, 0.050f), (1550f, 80f, 0.060f), (1000f, 100f, 0.048f),
     ];
 
-    public static AudioClip[] Footsteps()
-    {
-        var clips = new AudioClip[FootstepCount];
-        for (var i = 0; i < clips.Length; i++)
-            clips[i] = Footstep(i);
-        return clips;
-    }
+    private static readonly Lazy<AudioClip>[] FootstepClips =
+        [.. Enumerable.Range(0, FootstepCount).Select(i => CachedContent.Clip($"footstep-{i + 1}", () => Footstep(i)))];
+    private static readonly Lazy<AudioClip> LandingClip = CachedContent.Clip("landing", MakeLanding);
+    private static readonly Lazy<AudioClip> AmbientClip = CachedContent.Clip("halls-ambient", MakeAmbientBed);
 
-    public static AudioClip Footstep(int variant)
+    /// <summary>Every clip of this set, for making them ahead of need.</summary>
+    internal static IEnumerable<Lazy<AudioClip>> All => [.. FootstepClips, LandingClip, AmbientClip];
+
+    /// <summary>A fresh array over the shared steps, so a caller may reorder it without touching anyone else's.</summary>
+    public static AudioClip[] Footsteps() => [.. FootstepClips.Select(clip => clip.Value)];
+
+    public static AudioClip Landing() => LandingClip.Value;
+
+    /// <summary>
+    /// The halls' bed: a low, slowly breathing hum of old lights and air ducts, with a faint high whine.
+    /// Every tone fits a whole number of cycles into the loop, and the noise is cross-faded, so it loops without a seam.
+    /// </summary>
+    public static AudioClip AmbientBed() => AmbientClip.Value;
+
+    internal static AudioClip Footstep(int variant)
     {
         var (grit, thump, decay) = Steps[variant % Steps.Length];
         var random = new Random(1000 + variant);
@@ -44,7 +55,7 @@ public static class HallSounds
         return new AudioClip($"footstep-{variant + 1}", Synth.SampleRate, samples);
     }
 
-    public static AudioClip Landing()
+    private static AudioClip MakeLanding()
     {
         var random = new Random(2000);
         var samples = Synth.Buffer(0.5f);
@@ -61,19 +72,18 @@ public static class HallSounds
         return new AudioClip("landing", Synth.SampleRate, samples);
     }
 
-    /// <summary>
-    /// The halls' bed: a low, slowly breathing hum of old lights and air ducts, with a faint high whine.
-    /// Every tone fits a whole number of cycles into the loop, and the noise is cross-faded, so it loops without a seam.
-    /// </summary>
-    public static AudioClip AmbientBed()
+    private static AudioClip MakeAmbientBed()
     {
         const float loopSeconds = 16f;
         const float crossfade = 2f;
         var random = new Random(3000);
-        var samples = Synth.Buffer(loopSeconds + crossfade);
+        var length = (int)((loopSeconds + crossfade) * Synth.SampleRate);
+        using var bed = Scratch.Rent(length);
+        var samples = bed.Span;
         Synth.AddRumble(samples, random, 0.35f, 0.01f);
         Synth.LowPass(samples, 260f);
-        var hum = Synth.Buffer(loopSeconds + crossfade);
+        using var tones = Scratch.Rent(length);
+        var hum = tones.Span;
         Synth.AddSine(hum, 50f, 0.16f);
         Synth.AddSine(hum, 100f, 0.07f);
         Synth.AddSine(hum, 150.0625f, 0.035f);

@@ -90,11 +90,11 @@ internal static class Synth
     }
 
     /// <summary>Makes a buffer loop without a seam by cross-fading its tail into its head.</summary>
-    public static float[] MakeLoop(float[] samples, float crossfadeSeconds)
+    public static float[] MakeLoop(ReadOnlySpan<float> samples, float crossfadeSeconds)
     {
         var fade = Math.Min(samples.Length / 2, (int)(crossfadeSeconds * SampleRate));
         var loop = new float[samples.Length - fade];
-        Array.Copy(samples, loop, loop.Length);
+        samples[..loop.Length].CopyTo(loop);
         for (var i = 0; i < fade; i++)
         {
             var t = (float)i / fade;
@@ -193,17 +193,17 @@ internal static class Synth
     }
 
     /// <summary>
-    /// Runs filters over a loop as if it had already been playing once, so their state at the head matches the
-    /// tail and the loop has no seam. <paramref name="process"/> sees the loop twice in a row; time-varying
-    /// settings must repeat with the loop's length.
+    /// Runs filters over a loop, in place, as if it had already been playing once, so their state at the head
+    /// matches the tail and the loop has no seam. <paramref name="process"/> sees the loop twice in a row;
+    /// time-varying settings must repeat with the loop's length.
     /// </summary>
-    public static float[] Looped(float[] loop, Action<float[]> process)
+    public static void Looped(Span<float> loop, Action<Span<float>> process)
     {
-        var twice = new float[loop.Length * 2];
-        loop.CopyTo(twice, 0);
-        loop.CopyTo(twice, loop.Length);
-        process(twice);
-        return twice[loop.Length..];
+        using var twice = Scratch.Rent(loop.Length * 2);
+        loop.CopyTo(twice.Span);
+        loop.CopyTo(twice.Span[loop.Length..]);
+        process(twice.Span);
+        twice.Span[loop.Length..].CopyTo(loop);
     }
 
     // Smooths a sawtooth's reset over one sample each side (polynomial band-limited step).

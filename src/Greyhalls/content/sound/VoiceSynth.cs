@@ -55,14 +55,15 @@ internal static class VoiceSynth
     // A voice: a buzzing throat through the mouth's resonances, formants given as (centre, resonance, gain).
     internal static float[] Voice(int length, Func<float, float> pitchAt, params (float Hz, float Resonance, float Gain)[] formants)
     {
-        var throat = new float[length];
-        Synth.AddSaw(throat, pitchAt, 1f);
+        using var throat = Scratch.Rent(length);
+        Synth.AddSaw(throat.Span, pitchAt, 1f);
+        using var band = Scratch.Rent(length);
         var voice = new float[length];
         foreach (var (hz, resonance, gain) in formants)
         {
-            var band = (float[])throat.Clone();
-            Synth.BandPass(band, hz, resonance);
-            Synth.Mix(voice, band, gain);
+            throat.Span.CopyTo(band.Span);
+            Synth.BandPass(band.Span, hz, resonance);
+            Synth.Mix(voice, band.Span, gain);
         }
         return voice;
     }
@@ -84,9 +85,12 @@ internal static class VoiceSynth
     // Bone giving way: thick gritty bursts close together.
     internal static void AddCrunch(float[] into, Random random, float from, float to, int bursts)
     {
+        using var scratch = Scratch.Rent((int)(0.07f * Synth.SampleRate));
+        var burst = scratch.Span;
         for (var i = 0; i < bursts; i++)
         {
-            var burst = Noise(random, (int)(0.07f * Synth.SampleRate));
+            burst.Clear();
+            Synth.AddNoise(burst, random, 1f);
             Synth.BandPass(burst, 700f + (float)random.NextDouble() * 2200f, 1.3f);
             Synth.AddSweep(burst, 180f, 60f, 0.6f);
             Synth.Percussive(burst, 0.0005f, 0.02f);
@@ -98,7 +102,8 @@ internal static class VoiceSynth
     // A deep drop that is felt more than heard.
     internal static void AddSubDrop(float[] into, float fromHz, float toHz, float seconds, float level)
     {
-        var drop = Synth.Buffer(seconds);
+        using var scratch = Scratch.Rent((int)(seconds * Synth.SampleRate));
+        var drop = scratch.Span;
         Synth.AddSweep(drop, fromHz, toHz, 1f);
         Synth.Shape(drop, Swell(0f, 0.01f, 0.3f, seconds - 0.31f));
         Synth.Mix(into, drop, level);

@@ -13,7 +13,7 @@ public static class CalibrationFigure
 
     private const float Wobble = 1.6f;
 
-    private static readonly Lazy<Sprite> FigureSprite = new(() => new Sprite("calibrationFigure", Draw()));
+    private static readonly Lazy<Sprite> FigureSprite = CachedContent.Sprite("calibrationFigure", Size, Size, Draw);
 
     public static Sprite Sprite => FigureSprite.Value;
 

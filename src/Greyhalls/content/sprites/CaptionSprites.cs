@@ -18,16 +18,11 @@ public static class CaptionSprites
     private const int GlowLength = 256;
     private const int GlowDepth = 64;
 
-    private static readonly Lazy<Sprite[]> ArrowSprites = new(() =>
-    {
-        var arrows = new Sprite[ArrowTurns];
-        for (var i = 0; i < arrows.Length; i++)
-            arrows[i] = new Sprite($"caption-arrow-{i}", DrawArrow(i));
-        return arrows;
-    });
+    private static readonly Lazy<Sprite>[] ArrowSprites = [.. Enumerable.Range(0, ArrowTurns).Select(i =>
+        CachedContent.Sprite($"caption-arrow-{i}", ArrowSize, ArrowSize, () => DrawArrow(i)))];
 
-    private static readonly Lazy<Sprite> BackingSprite = new(() => new Sprite("caption-backing", RgbaImage.Paint("caption-backing", BackingWidth, BackingHeight, (u, v) =>
-        Color.White.WithAlpha(Feather(u, 0.1f) * Feather(v, 0.22f)))));
+    private static readonly Lazy<Sprite> BackingSprite = CachedContent.Sprite("caption-backing", BackingWidth, BackingHeight, () => RgbaImage.Paint("caption-backing", BackingWidth, BackingHeight, (u, v) =>
+        Color.White.WithAlpha(Feather(u, 0.1f) * Feather(v, 0.22f))));
 
     private static readonly Lazy<Sprite[]> GlowSprites = new(() =>
     [
@@ -38,7 +33,7 @@ public static class CaptionSprites
     ]);
 
     /// <summary>Arrows pointing up and then turned clockwise, step by step: index i points i × 22.5 degrees round.</summary>
-    public static Sprite[] Arrows() => [.. ArrowSprites.Value];
+    public static Sprite[] Arrows() => [.. ArrowSprites.Select(arrow => arrow.Value)];
 
     /// <summary>A soft-edged block: solid across its middle four fifths, fading out to either side.</summary>
     public static Sprite Backing => BackingSprite.Value;

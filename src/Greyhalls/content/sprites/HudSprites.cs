@@ -24,11 +24,11 @@ public static class HudSprites
     private static readonly Color ShutLid = new(0.74f, 0.72f, 0.7f);
     private static readonly Color Meter = new(0.45f, 0.03f, 0.03f);
 
-    private static readonly Lazy<Sprite> SeenSprite = new(() => new Sprite("seen", DrawSeen()));
-    private static readonly Lazy<Sprite> UnseenSprite = new(() => new Sprite("unseenLol", DrawUnseen()));
-    private static readonly Lazy<Sprite> EndEyeSprite = new(() => new Sprite("endEye", DrawEndEye()));
-    private static readonly Lazy<Sprite> WarningSprite = new(() => new Sprite("hearWarning", DrawHearWarning()));
-    private static readonly Lazy<Sprite> FillSprite = new(() => new Sprite("detectionFill", DrawDetectionFill()));
+    private static readonly Lazy<Sprite> SeenSprite = CachedContent.Sprite("seen", Size, Size, DrawSeen);
+    private static readonly Lazy<Sprite> UnseenSprite = CachedContent.Sprite("unseenLol", Size, Size, DrawUnseen);
+    private static readonly Lazy<Sprite> EndEyeSprite = CachedContent.Sprite("endEye", Size, Size, DrawEndEye);
+    private static readonly Lazy<Sprite> WarningSprite = CachedContent.Sprite("hearWarning", Size, Size, DrawHearWarning);
+    private static readonly Lazy<Sprite> FillSprite = CachedContent.Sprite("detectionFill", Size, Size, DrawDetectionFill);
 
     /// <summary>An open, staring, bloodshot eye: something is seen.</summary>
     public static Sprite Seen => SeenSprite.Value;

@@ -15,27 +15,22 @@ public static class ScreenSprites
     private const float VignetteInner = 0.22f;
     private const float VignetteOuter = 0.62f;
 
-    private static readonly Lazy<Sprite> VignetteSprite = new(() => new Sprite("vignette", RgbaImage.Paint("vignette", VignetteSize, VignetteSize, (u, v) =>
+    private static readonly Lazy<Sprite> VignetteSprite = CachedContent.Sprite("vignette", VignetteSize, VignetteSize, () => RgbaImage.Paint("vignette", VignetteSize, VignetteSize, (u, v) =>
     {
         var distance = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
         var t = Math.Clamp((distance - VignetteInner) / (VignetteOuter - VignetteInner), 0f, 1f);
         return Color.White.WithAlpha(t * t * (3f - 2f * t));
-    })));
+    }));
 
-    private static readonly Lazy<Sprite> GlowSprite = new(() => new Sprite("glow", RgbaImage.Paint("glow", GlowSize, GlowSize, (u, v) =>
+    private static readonly Lazy<Sprite> GlowSprite = CachedContent.Sprite("glow", GlowSize, GlowSize, () => RgbaImage.Paint("glow", GlowSize, GlowSize, (u, v) =>
     {
         var distance = MathF.Min(1f, 2f * MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)));
         var glow = 1f - distance;
         return Color.White.WithAlpha(glow * glow);
-    })));
+    }));
 
-    private static readonly Lazy<Sprite[]> StaticSprites = new(() =>
-    {
-        var frames = new Sprite[StaticFrameCount];
-        for (var f = 0; f < frames.Length; f++)
-            frames[f] = new Sprite($"static-{f + 1}", Static(new Random(9200 + f)));
-        return frames;
-    });
+    private static readonly Lazy<Sprite>[] StaticSprites = [.. Enumerable.Range(0, StaticFrameCount).Select(f =>
+        CachedContent.Sprite($"static-{f + 1}", StaticSize, StaticSize, () => Static(new Random(9200 + f))))];
 
     /// <summary>White, transparent in the middle and opaque towards the edges: tint it and shrink it to close in.</summary>
     public static Sprite Vignette => VignetteSprite.Value;
@@ -44,7 +39,7 @@ public static class ScreenSprites
     public static Sprite Glow => GlowSprite.Value;
 
     /// <summary>Frames of snow with torn scan lines; shown one after another they crawl.</summary>
-    public static Sprite StaticFrame(int index) => StaticSprites.Value[((index % StaticFrameCount) + StaticFrameCount) % StaticFrameCount];
+    public static Sprite StaticFrame(int index) => StaticSprites[((index % StaticFrameCount) + StaticFrameCount) % StaticFrameCount].Value;
 
     private static Texture Static(Random random)
     {

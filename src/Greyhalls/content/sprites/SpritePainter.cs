@@ -14,17 +14,23 @@ internal sealed class SpritePainter
     private const int WobblePeriod = 5;
 
     private readonly int size;
-    private readonly float wobble;
-    private readonly TileableNoise noise;
     private readonly Color[] pixels;
+
+    // Where each pixel's centre lands once the hand has wobbled it: the same for every shape, so worked out once.
+    private readonly Vector2[] points;
 
     public SpritePainter(int size, int seed, float wobble)
     {
         this.size = size;
-        this.wobble = wobble;
-        noise = new TileableNoise(seed);
         pixels = new Color[size * size];
         Array.Fill(pixels, Color.Clear);
+        points = new Vector2[size * size];
+        var noise = new TileableNoise(seed);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+                points[y * size + x] = Wobbled(noise, new Vector2(x + 0.5f, y + 0.5f), wobble);
+        }
     }
 
     public int Size => size;
@@ -34,15 +40,12 @@ internal sealed class SpritePainter
     /// <summary>Fills a shape with a colour that may vary over it.</summary>
     public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> color)
     {
-        for (var y = 0; y < size; y++)
+        for (var i = 0; i < points.Length; i++)
         {
-            for (var x = 0; x < size; x++)
-            {
-                var point = Wobbled(new Vector2(x + 0.5f, y + 0.5f));
-                var coverage = Math.Clamp(0.5f - distance(point), 0f, 1f);
-                if (coverage > 0f)
-                    Over(ref pixels[y * size + x], color(point), coverage);
-            }
+            var point = points[i];
+            var coverage = Math.Clamp(0.5f - distance(point), 0f, 1f);
+            if (coverage > 0f)
+                Over(ref pixels[i], color(point), coverage);
         }
     }
 
@@ -53,7 +56,7 @@ internal sealed class SpritePainter
     public Texture ToTexture(string name) => RgbaImage.Paint(name, size, size, (u, v) =>
         pixels[Math.Min((int)(v * size), size - 1) * size + Math.Min((int)(u * size), size - 1)]);
 
-    private Vector2 Wobbled(Vector2 point)
+    private Vector2 Wobbled(TileableNoise noise, Vector2 point, float wobble)
     {
         if (wobble <= 0f)
             return point;

@@ -1,9 +1,23 @@
+using Greyhalls.Content;
+using Greyhalls.Platform.Routines;
+
 namespace Greyhalls.Ui.Panels;
 
-/// <summary>The start-up bar: fills once and opens the menu.</summary>
+/// <summary>The start-up bar: fills once and opens the menu, while the halls' content is made on other threads.</summary>
 public sealed class StartPanel : ProgressPanel
 {
     public const string MenuScene = "Menu";
 
-    protected override void Start() => GoMain(() => Engine.Scenes.Load(MenuScene));
+    protected override void Start()
+    {
+        StartRoutine(WarmUpAfterFirstFrame());
+        GoMain(() => Engine.Scenes.Load(MenuScene));
+    }
+
+    // From the second frame on, so the first one is not kept waiting; the bar's second of filling is time enough.
+    private static IEnumerator<Wait> WarmUpAfterFirstFrame()
+    {
+        yield return Wait.NextFrame;
+        _ = GameContent.WarmUp();
+    }
 }

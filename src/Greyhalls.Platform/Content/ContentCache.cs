@@ -1,0 +1,129 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Greyhalls.Platform.Diagnostics;
+
+namespace Greyhalls.Platform.Content;
+
+/// <summary>
+/// Keeps generated content (samples, pixels) in a folder between runs, so a second start need not make it again.
+/// Every entry carries the stamp of the build that made it, its length and a checksum: an entry that is missing,
+/// from another build, cut short or damaged is made again and rewritten through a temporary file, so a reader
+/// never sees half an entry. A folder that cannot be written only means nothing is kept.
+/// </summary>
+public sealed class ContentCache
+{
+    private const string Extension = ".bin";
+
+    private readonly string? directory;
+    private readonly string stamp;
+    private readonly ILog? log;
+    private volatile bool writable = true;
+
+    public ContentCache(string directory, string stamp, ILog? log = null)
+    {
+        this.directory = directory;
+        this.stamp = stamp;
+        this.log = log;
+    }
+
+    private ContentCache()
+    {
+        stamp = "";
+        writable = false;
+    }
+
+    /// <summary>Keeps nothing: every item is made when asked for.</summary>
+    public static ContentCache None { get; } = new();
+
+    public string? Directory => directory;
+
+    /// <summary>
+    /// The kept copy of <paramref name="name"/> if there is a sound one, else what <paramref name="make"/> returns,
+    /// kept for next time. <paramref name="expectedLength"/>, when known, refuses a kept copy of another size.
+    /// Safe to call from several threads for different names.
+    /// </summary>
+    public T[] GetOrMake<T>(string name, Func<T[]> make, int? expectedLength = null) where T : unmanaged
+    {
+        if (directory is null)
+            return make();
+        var path = Path.Combine(directory, name + Extension);
+        if (TryRead<T>(path, out var kept) && (expectedLength is null || kept.Length == expectedLength))
+            return kept;
+        var made = make();
+        if (writable)
+            TryWrite(path, made);
+        return made;
+    }
+
+    private bool TryRead<T>(string path, out T[] items) where T : unmanaged
+    {
+        items = [];
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            var header = CacheEntryHeader.Read(file);
+            if (header is null || header.Value.Stamp != stamp || header.Value.ItemSize != Marshal.SizeOf<T>())
+                return false;
+            var count = header.Value.ItemCount;
+            if (count < 0 || file.Length - file.Position != count * (long)header.Value.ItemSize)
+                return false;
+            var read = new T[count];
+            file.ReadExactly(MemoryMarshal.AsBytes(read.AsSpan()));
+            if (CacheChecksum.Of(MemoryMarshal.AsBytes(read.AsSpan())) != header.Value.Checksum)
+                return false;
+            items = read;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OutOfMemoryException)
+        {
+            // Missing, a folder in its place, unreadable or cut short while reading: made again.
+            return false;
+        }
+    }
+
+    private void TryWrite<T>(string path, T[] items) where T : unmanaged
+    {
+        var bytes = MemoryMarshal.AsBytes(items.AsSpan());
+        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            System.IO.Directory.CreateDirectory(directory!);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                new CacheEntryHeader(stamp, Marshal.SizeOf<T>(), items.Length, CacheChecksum.Of(bytes)).Write(file);
+                file.Write(bytes);
+            }
+            // An empty folder where the entry belongs is cleared out of the way; anything else makes the move fail.
+            if (System.IO.Directory.Exists(path))
+                System.IO.Directory.Delete(path);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            writable = false;
+            log?.Info($"content cache in {directory} not kept ({e.Message}); content is made at every start");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: a stray temporary file is harmless and never read.
+        }
+    }
+
+    /// <summary>A stamp that changes whenever any of <paramref name="builds"/> is rebuilt with other code, or the runtime changes.</summary>
+    public static string StampOf(params System.Reflection.Assembly[] builds)
+    {
+        var stamp = new StringBuilder();
+        foreach (var build in builds)
+            stamp.Append(build.ManifestModule.ModuleVersionId.ToString("N")).Append('/');
+        return stamp.Append(Environment.Version).Append('/').Append(RuntimeInformation.ProcessArchitecture).ToString();
+    }
+}

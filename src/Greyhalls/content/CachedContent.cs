@@ -1,0 +1,34 @@
+using Greyhalls.Content.Sound;
+using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
+using Greyhalls.Platform.Rendering;
+
+namespace Greyhalls.Content;
+
+/// <summary>
+/// Generated content that is worth keeping between runs: sounds and pictures, made once per run by whoever asks
+/// first and read from the host's content cache when it holds them. Items are named by hand, one name per item;
+/// the content is the same whether it was read or made.
+/// </summary>
+public static class CachedContent
+{
+    private static ContentCache cache = ContentCache.None;
+
+    /// <summary>Where content is kept; the host sets it before the first scene is built. Nothing is kept by default.</summary>
+    public static ContentCache Cache
+    {
+        get => Volatile.Read(ref cache);
+        set => Volatile.Write(ref cache, value);
+    }
+
+    internal static Lazy<AudioClip> Clip(string name, Func<AudioClip> make) => new(() => Clip(Cache, name, make));
+
+    internal static AudioClip Clip(ContentCache store, string name, Func<AudioClip> make) =>
+        new(name, Synth.SampleRate, store.GetOrMake(name, () => make().Samples));
+
+    internal static Lazy<Sprite> Sprite(string name, int width, int height, Func<Texture> draw) =>
+        new(() => new Sprite(name, Texture(Cache, name, width, height, draw)));
+
+    internal static Texture Texture(ContentCache store, string name, int width, int height, Func<Texture> draw) =>
+        new(name, width, height, store.GetOrMake(name, () => draw().Pixels, width * height * 4));
+}

@@ -1,0 +1,156 @@
+using Greyhalls.Content;
+using Greyhalls.Content.Models;
+using Greyhalls.Content.Sound;
+using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Tests.Prefs;
+
+namespace Greyhalls.Tests.Content;
+
+public sealed class ContentCacheTests : IDisposable
+{
+    private const string Stamp = "build-a";
+    private const string Item = "hum";
+    private static readonly float[] Hum = [.. Enumerable.Range(0, 1001).Select(i => MathF.Sin(i * 0.1f))];
+
+    private readonly TempDirectory folder = new();
+    private int made;
+
+    private string EntryPath => folder.File(Item + ".bin");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void a_kept_entry_is_read_back_by_the_next_run_without_making_it()
+    {
+        var first = Fetch(new ContentCache(folder.Path, Stamp));
+        var second = Fetch(new ContentCache(folder.Path, Stamp));
+
+        Assert.Equal(1, made);
+        Assert.Equal(Hum, first);
+        Assert.Equal(Hum, second);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    public static readonly TheoryData<string> Damage = new()
+    {
+        "from another build", "cut short", "one byte changed", "not an entry", "empty", "of another length", "a folder",
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void a_damaged_or_stale_entry_is_made_again_and_rewritten(string damage)
+    {
+        Fetch(new ContentCache(folder.Path, Stamp));
+        var expectedLength = Hum.Length;
+        switch (damage)
+        {
+            case "from another build":
+                File.Delete(EntryPath);
+                Fetch(new ContentCache(folder.Path, "build-b"));
+                break;
+            case "cut short":
+                File.WriteAllBytes(EntryPath, File.ReadAllBytes(EntryPath)[..^5]);
+                break;
+            case "one byte changed":
+                var bytes = File.ReadAllBytes(EntryPath);
+                bytes[^3] ^= 0x10;
+                File.WriteAllBytes(EntryPath, bytes);
+                break;
+            case "not an entry":
+                File.WriteAllText(EntryPath, "just some text that happens to be long enough to look like a header");
+                break;
+            case "empty":
+                File.WriteAllBytes(EntryPath, []);
+                break;
+            case "of another length":
+                expectedLength = Hum.Length + 1;
+                break;
+            case "a folder":
+                File.Delete(EntryPath);
+                Directory.CreateDirectory(EntryPath);
+                break;
+        }
+        made = 0;
+
+        var fetched = new ContentCache(folder.Path, Stamp).GetOrMake(Item, Make, expectedLength);
+
+        Assert.Equal(1, made);
+        Assert.Equal(Hum, fetched);
+        if (damage == "of another length")
+            return;
+        // Rewritten: the next run reads it without making it again.
+        Assert.Equal(Hum, Fetch(new ContentCache(folder.Path, Stamp)));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void a_cache_folder_that_cannot_be_written_makes_content_every_time_and_says_so_once()
+    {
+        var blocked = folder.File("in-the-way");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var log = new MemoryLog();
+        var cache = new ContentCache(Path.Combine(blocked, "cache"), Stamp, log);
+
+        Assert.Equal(Hum, cache.GetOrMake(Item, Make));
+        Assert.Equal(Hum, cache.GetOrMake("other", Make));
+
+        Assert.Equal(2, made);
+        Assert.Single(log.Lines);
+    }
+
+    private static readonly Dictionary<string, Func<AudioClip>> ClipMakers = new()
+    {
+        ["creature-creak"] = CreatureCues.BoneCreak,
+        ["player-gasp"] = FrightSounds.Gasp,
+    };
+
+    public static readonly TheoryData<string> Clips = new() { "creature-creak", "player-gasp" };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void a_clip_read_from_the_cache_is_the_clip_made_fresh(string name)
+    {
+        var make = ClipMakers[name];
+        var fresh = make();
+        CachedContent.Clip(new ContentCache(folder.Path, Stamp), name, make);
+
+        var kept = CachedContent.Clip(new ContentCache(folder.Path, Stamp), name, () => throw new InvalidOperationException("should be read"));
+
+        Assert.Equal(fresh.Name, kept.Name);
+        Assert.Equal(fresh.SampleRate, kept.SampleRate);
+        Assert.Equal(fresh.Samples, kept.Samples);
+    }
+
+    [Fact]
+    public void a_picture_read_from_the_cache_is_the_picture_made_fresh()
+    {
+        var fresh = CreatureSkin.Make();
+        CachedContent.Texture(new ContentCache(folder.Path, Stamp), CreatureSkin.Name, CreatureSkin.Width, CreatureSkin.Height, CreatureSkin.Make);
+
+        var kept = CachedContent.Texture(new ContentCache(folder.Path, Stamp), CreatureSkin.Name, CreatureSkin.Width, CreatureSkin.Height,
+            () => throw new InvalidOperationException("should be read"));
+
+        Assert.Equal((fresh.Name, fresh.Width, fresh.Height), (kept.Name, kept.Width, kept.Height));
+        Assert.Equal(fresh.Pixels, kept.Pixels);
+    }
+
+    [Fact]
+    public async Task a_warm_up_job_that_fails_leaves_the_others_to_finish()
+    {
+        var finished = 0;
+
+        await ContentWarmUp.Start([() => throw new InvalidOperationException("broken"), () => Interlocked.Increment(ref finished)]);
+
+        Assert.Equal(1, finished);
+    }
+
+    private float[] Fetch(ContentCache cache) => cache.GetOrMake(Item, Make);
+
+    private float[] Make()
+    {
+        made++;
+        return [.. Hum];
+    }
+}
