@@ -18,6 +18,9 @@ internal sealed class DrawOrder
 
     public int Count => surfaceCount + restCount;
 
+    /// <summary>How many of the first renderers are opaque level surfaces.</summary>
+    public int SurfaceCount => surfaceCount;
+
     public MeshRenderer this[int index] => index < surfaceCount ? surfaces[index] : rest[index - surfaceCount];
 
     public void Sort(IReadOnlyList<MeshRenderer> renderers, Vector3 viewer)

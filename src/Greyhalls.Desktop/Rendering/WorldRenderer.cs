@@ -29,6 +29,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SceneLightmap lightmap;
     private readonly List<PointLight> allLights = [];
     private readonly List<PointLight> unbakedLights = [];
+    private readonly List<PointLight> drawLights = [];
     private readonly DrawOrder order = new();
     private bool sceneChanged;
 
@@ -69,7 +70,12 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(ViewOf(camera, eye));
         shader.BeginFrame(FrameOf(settings, gamma, eye), lightmap.Lightmap);
         order.Sort(view.Renderers, viewPosition);
-        for (var i = 0; i < order.Count; i++)
+        // The level's surfaces are opaque: blending them would only read back what they cover.
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < order.SurfaceCount; i++)
+            DrawRenderer(order[i]);
+        Rlgl.EnableColorBlend();
+        for (var i = order.SurfaceCount; i < order.Count; i++)
             DrawRenderer(order[i]);
         Raylib.EndMode3D();
     }
@@ -83,18 +89,34 @@ internal sealed class WorldRenderer : IDisposable
         shader.Dispose();
     }
 
+    // Fog that ends where it starts would leave the shader's smoothstep undefined.
     private static WorldFrame FrameOf(RenderSettings settings, float gamma, Vector3 eye) => new(
         ColorConversion.ToRgb(settings.Ambient), ColorConversion.ToRgb(settings.FogColor),
-        ColorConversion.ToRgb(settings.FogColor.WithGamma(gamma)), settings.FogStart, settings.FogEnd,
-        eye, GlowColor, GlowRange, gamma);
+        settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 1e-4f), eye, GlowColor, GlowRange, gamma);
 
     private void DrawRenderer(MeshRenderer renderer)
     {
         var baked = renderer.BakedLight is { } place && place.Lightmap == lightmap.Lightmap ? place : null;
         var chunks = meshes.Get(renderer.Mesh!, baked);
         Texture2D? texture = renderer.Texture is null ? null : textures.Get(renderer.Texture);
+        ReachingLights(renderer, baked is null ? allLights : unbakedLights);
         shader.Draw(chunks, Handedness.ToRaylib(renderer.LocalToWorld), ColorConversion.ToRaylib(renderer.Color), texture,
-            baked is null ? null : lightmap.Texture, renderer.Emissive, baked is null ? allLights : unbakedLights);
+            baked is null ? null : lightmap.Texture, renderer.Emissive, drawLights);
+    }
+
+    // A block of the halls far from the exit's light is drawn with no live light at all, by the variant that has none.
+    private void ReachingLights(MeshRenderer renderer, List<PointLight> candidates)
+    {
+        drawLights.Clear();
+        if (renderer.Emissive)
+            return;
+        var bounds = renderer.WorldBounds;
+        foreach (var light in candidates)
+        {
+            var position = light.Transform.Position;
+            if (Vector3.DistanceSquared(Vector3.Clamp(position, bounds.Min, bounds.Max), position) < light.Range * light.Range)
+                drawLights.Add(light);
+        }
     }
 
     private static Camera3D ViewOf(GameCamera camera, Vector3 eye) => new()

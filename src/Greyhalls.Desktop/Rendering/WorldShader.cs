@@ -9,11 +9,11 @@ namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
 /// The world shader's variants, each compiled when first needed, and the frame's shared values handed to each
-/// variant the first time it draws in a frame.
+/// variant the first time it draws in a frame; each draw brings its own live lights.
 /// </summary>
 internal sealed class WorldShader(ILog log) : IDisposable
 {
-    private readonly WorldShaderVariant?[] variants = new WorldShaderVariant?[2 * (WorldShaderSource.MaxLiveLights + 1)];
+    private readonly WorldShaderVariant?[] variants = new WorldShaderVariant?[Enum.GetValues<WorldSurface>().Length * (WorldShaderSource.MaxLiveLights + 1)];
     private readonly Vector3[] lampColours = new Vector3[WorldShaderSource.LampSlots];
     private WorldFrame frame;
     private int frameNumber;
@@ -31,12 +31,14 @@ internal sealed class WorldShader(ILog log) : IDisposable
         lampCount = lightmap.Lamps.Count + 1;
     }
 
-    /// <summary>Draws one mesh lit by <paramref name="lights"/> (at most <see cref="WorldShaderSource.MaxLiveLights"/>, the same list for every draw of its kind in a frame).</summary>
+    /// <summary>Draws one mesh lit by <paramref name="lights"/> (at most <see cref="WorldShaderSource.MaxLiveLights"/>).</summary>
     public void Draw(RaylibMesh[] chunks, Matrix4x4 model, Raylib_cs.Color color, Texture2D? texture, Texture2D? lightmap, bool isEmissive, List<PointLight> lights)
     {
-        var variant = Variant(lightmap is not null, lights.Count);
-        variant.Prepare(frameNumber, frame, lights, lampColours, lampCount);
-        variant.Draw(chunks, model, color, texture, lightmap, isEmissive);
+        var surface = isEmissive ? WorldSurface.Emissive : lightmap is null ? WorldSurface.Unbaked : WorldSurface.Lightmapped;
+        var variant = Variant(surface, isEmissive ? 0 : lights.Count);
+        variant.PrepareFrame(frameNumber, frame, lampColours, lampCount);
+        variant.UseLights(frameNumber, lights);
+        variant.Draw(chunks, model, color, texture, lightmap);
     }
 
     public void Dispose()
@@ -45,9 +47,9 @@ internal sealed class WorldShader(ILog log) : IDisposable
             variant?.Dispose();
     }
 
-    private WorldShaderVariant Variant(bool lightmapped, int liveLights)
+    private WorldShaderVariant Variant(WorldSurface surface, int liveLights)
     {
-        var index = (lightmapped ? WorldShaderSource.MaxLiveLights + 1 : 0) + liveLights;
-        return variants[index] ??= new WorldShaderVariant(lightmapped, liveLights, log);
+        var index = (int)surface * (WorldShaderSource.MaxLiveLights + 1) + liveLights;
+        return variants[index] ??= new WorldShaderVariant(surface, liveLights, log);
     }
 }

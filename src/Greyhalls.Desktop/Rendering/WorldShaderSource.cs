@@ -1,11 +1,11 @@
 namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
-/// The shader the world is drawn with, made in variants so that no fragment loops over lights it does not have:
-/// one per count of live lights, with or without the baked lightmap. Surfaces are lit by the ambient light (less
-/// in corners), the baked lamps, the live lights and a dim glow around the player, then sunk into the fog with
-/// distance; past the fog's end nothing is lit at all. Emissive surfaces skip the lighting and take only a little
-/// of the fog, so a lamp still reads through the dark. Last comes the player's display gamma.
+/// The shader the world is drawn with, made in variants so that no fragment does work it has no use for: one per
+/// kind of surface and count of live lights. Surfaces are lit by the ambient light (less in corners), the baked
+/// lamps, the live lights and a dim glow around the player, then sunk into the fog with distance. Emissive
+/// surfaces skip the lighting and take only a little of the fog, so a lamp still reads through the dark. Last
+/// comes the player's display gamma.
 /// </summary>
 internal static class WorldShaderSource
 {
@@ -15,9 +15,9 @@ internal static class WorldShaderSource
     /// <summary>Baked lamps one lightmap can bring, slot 0 being "none".</summary>
     public const int LampSlots = Platform.Lighting.Lightmap.MaxLamps + 1;
 
-    public static string Vertex(bool lightmapped) => $$"""
+    public static string Vertex(WorldSurface surface) => $$"""
         #version 330
-        {{(lightmapped ? "#define LIGHTMAP" : "")}}
+        #define {{surface.ToString().ToUpperInvariant()}}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -27,7 +27,7 @@ internal static class WorldShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        #ifdef LIGHTMAP
+        #ifdef LIGHTMAPPED
         // The lamps a quad's lightmap texels hold, by slot, as bytes; every corner of a quad names the same three.
         in vec2 vertexTexCoord2;
         in vec4 vertexColor;
@@ -43,7 +43,7 @@ internal static class WorldShaderSource
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-        #ifdef LIGHTMAP
+        #ifdef LIGHTMAPPED
             fragLightmapCoord = vertexTexCoord2;
             ivec3 slots = ivec3(vertexColor.rgb * 255.0 + 0.5);
             fragLamp0 = lampColor[slots.x];
@@ -54,9 +54,9 @@ internal static class WorldShaderSource
         }
         """;
 
-    public static string Fragment(bool lightmapped, int liveLights) => $$"""
+    public static string Fragment(WorldSurface surface, int liveLights) => $$"""
         #version 330
-        {{(lightmapped ? "#define LIGHTMAP" : "")}}
+        #define {{surface.ToString().ToUpperInvariant()}}
         #define LIVE_LIGHTS {{liveLights}}
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -65,7 +65,6 @@ internal static class WorldShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform vec3 fogShown;
         uniform float fogStart;
         uniform float fogEnd;
         uniform vec3 viewPosition;
@@ -76,9 +75,8 @@ internal static class WorldShaderSource
         uniform vec3 lightColor[LIVE_LIGHTS];
         uniform float lightRange[LIVE_LIGHTS];
         #endif
-        uniform float emissive;
         uniform float inverseGamma;
-        #ifdef LIGHTMAP
+        #ifdef LIGHTMAPPED
         uniform sampler2D texture1;
         in vec2 fragLightmapCoord;
         flat in vec3 fragLamp0;
@@ -96,21 +94,21 @@ internal static class WorldShaderSource
 
         void main()
         {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 toView = viewPosition - fragPosition;
             float viewDistance = length(toView);
-            // Past the fog's end a surface is only fog: nothing there is worth lighting.
-            if (viewDistance >= fogEnd && emissive == 0.0)
-            {
-                finalColor = vec4(fogShown, colDiffuse.a);
-                return;
-            }
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 normal = normalize(fragNormal);
-        #ifdef LIGHTMAP
+        #ifdef EMISSIVE
+            vec3 colour = base.rgb;
+            float fog = 0.35 * smoothstep(fogStart, fogEnd, viewDistance);
+        #else
+        #ifdef LIGHTMAPPED
+            // The level's surfaces are flat, so their interpolated normal is still of unit length.
+            vec3 normal = fragNormal;
             vec4 baked = texture(texture1, fragLightmapCoord);
             float openness = baked.a;
-            vec3 light = ambient * openness + baked.r * fragLamp0 + baked.g * fragLamp1 + baked.b * fragLamp2;
+            vec3 light = ambient * openness + mat3(fragLamp0, fragLamp1, fragLamp2) * baked.rgb;
         #else
+            vec3 normal = normalize(fragNormal);
             float openness = 1.0;
             vec3 light = ambient;
         #endif
@@ -119,16 +117,15 @@ internal static class WorldShaderSource
             {
                 vec3 toLight = lightPosition[i] - fragPosition;
                 float distance = length(toLight);
-                float facing = max(dot(normal, toLight / max(distance, 0.0001)), 0.0);
-                light += lightColor[i] * facing * falloff(distance, lightRange[i]);
+                float facing = max(dot(normal, toLight), 0.0) / max(distance, 0.0001);
+                light += lightColor[i] * (facing * falloff(distance, lightRange[i]));
             }
         #endif
-            float viewFacing = max(dot(normal, toView / max(viewDistance, 0.0001)), 0.0);
-            light += glowColor * openness * (0.3 + 0.7 * viewFacing) * falloff(viewDistance, glowRange);
-
-            vec3 colour = mix(base.rgb * light, base.rgb, emissive);
-            float fog = smoothstep(fogStart, max(fogEnd, fogStart + 0.0001), viewDistance);
-            fog *= mix(1.0, 0.35, emissive);
+            float viewFacing = max(dot(normal, toView), 0.0) / max(viewDistance, 0.0001);
+            light += glowColor * (openness * (0.3 + 0.7 * viewFacing) * falloff(viewDistance, glowRange));
+            vec3 colour = base.rgb * light;
+            float fog = smoothstep(fogStart, fogEnd, viewDistance);
+        #endif
             vec3 shown = mix(colour, fogColor, fog);
             // At a gamma of 1 the picture stays exactly as made, whatever a driver's pow gives for an exponent of 1.
             if (inverseGamma != 1.0)

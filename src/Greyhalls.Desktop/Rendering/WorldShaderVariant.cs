@@ -14,7 +14,6 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
     private readonly int liveLights;
     private readonly int ambient;
     private readonly int fogColor;
-    private readonly int fogShown;
     private readonly int fogStart;
     private readonly int fogEnd;
     private readonly int viewPosition;
@@ -24,22 +23,22 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
     private readonly int lightColor;
     private readonly int lightRange;
     private readonly int lampColor;
-    private readonly int emissive;
     private readonly int inverseGamma;
     private readonly Vector3[] positions;
     private readonly Vector3[] colors;
     private readonly float[] ranges;
+    private readonly PointLight?[] lit;
     private int preparedFrame = -1;
+    private int litFrame = -1;
 
-    public WorldShaderVariant(bool lightmapped, int liveLights, ILog log)
+    public WorldShaderVariant(WorldSurface surface, int liveLights, ILog log)
     {
         this.liveLights = liveLights;
-        shader = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex(lightmapped), WorldShaderSource.Fragment(lightmapped, liveLights));
+        shader = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex(surface), WorldShaderSource.Fragment(surface, liveLights));
         if (shader.Id == Rlgl.GetShaderIdDefault())
-            log.Error($"world shader ({(lightmapped ? "lightmapped" : "unbaked")}, {liveLights} live lights) did not compile; drawing unlit");
+            log.Error($"world shader ({surface}, {liveLights} live lights) did not compile; drawing unlit");
         ambient = Location("ambient");
         fogColor = Location("fogColor");
-        fogShown = Location("fogShown");
         fogStart = Location("fogStart");
         fogEnd = Location("fogEnd");
         viewPosition = Location("viewPosition");
@@ -49,17 +48,17 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         lightColor = Location("lightColor");
         lightRange = Location("lightRange");
         lampColor = Location("lampColor");
-        emissive = Location("emissive");
         inverseGamma = Location("inverseGamma");
         positions = new Vector3[liveLights];
         colors = new Vector3[liveLights];
         ranges = new float[liveLights];
+        lit = new PointLight?[liveLights];
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
     /// <summary>Sets what stays the same for every draw of a frame, once a frame; positions are in raylib's coordinates.</summary>
-    public void Prepare(int frame, in WorldFrame values, List<PointLight> lights, Vector3[] lampColours, int lampCount)
+    public void PrepareFrame(int frame, in WorldFrame values, Vector3[] lampColours, int lampCount)
     {
         if (preparedFrame == frame)
             return;
@@ -67,7 +66,6 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         Raylib.SetShaderValue(shader, inverseGamma, 1f / values.Gamma, ShaderUniformDataType.Float);
         Set(ambient, values.Ambient);
         Set(fogColor, values.FogColor);
-        Set(fogShown, values.FogShown);
         Raylib.SetShaderValue(shader, fogStart, values.FogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, fogEnd, values.FogEnd, ShaderUniformDataType.Float);
         Set(viewPosition, values.Viewer);
@@ -75,10 +73,17 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         Raylib.SetShaderValue(shader, glowRange, values.GlowRange, ShaderUniformDataType.Float);
         if (lampColor >= 0 && lampCount > 0)
             Raylib.SetShaderValueV(shader, lampColor, lampColours, ShaderUniformDataType.Vec3, lampCount);
-        if (liveLights == 0)
+    }
+
+    /// <summary>Sets the live lights of the next draw (as many as the variant takes), unless the last draw this frame had the same.</summary>
+    public void UseLights(int frame, List<PointLight> lights)
+    {
+        if (liveLights == 0 || (litFrame == frame && SameAsLit(lights)))
             return;
+        litFrame = frame;
         for (var i = 0; i < liveLights; i++)
         {
+            lit[i] = lights[i];
             positions[i] = Handedness.ToRaylib(lights[i].Transform.Position);
             colors[i] = ColorConversion.ToRgb(lights[i].Color) * lights[i].Intensity;
             ranges[i] = lights[i].Range;
@@ -88,15 +93,14 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         Raylib.SetShaderValueV(shader, lightRange, ranges, ShaderUniformDataType.Float, liveLights);
     }
 
-    /// <summary>Draws one uploaded mesh with a colour, a texture (the blank white one when null), the lightmap if any, and the emissive switch.</summary>
-    public void Draw(RaylibMesh[] chunks, Matrix4x4 model, Raylib_cs.Color color, Texture2D? texture, Texture2D? lightmap, bool isEmissive)
+    /// <summary>Draws one uploaded mesh with a colour, a texture (the blank white one when null) and the lightmap if any.</summary>
+    public void Draw(RaylibMesh[] chunks, Matrix4x4 model, Raylib_cs.Color color, Texture2D? texture, Texture2D? lightmap)
     {
         var diffuse = &material.Maps[(int)MaterialMapIndex.Albedo];
         diffuse->Color = color;
         diffuse->Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
         // The second map is bound as "texture1", the lightmap's sampler.
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = lightmap ?? default;
-        Raylib.SetShaderValue(shader, emissive, isEmissive ? 1f : 0f, ShaderUniformDataType.Float);
         foreach (var chunk in chunks)
             Raylib.DrawMesh(chunk, material, model);
     }
@@ -106,6 +110,16 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         // The material's shader is ours; unloading the material would try to free it again.
         Raylib.UnloadShader(shader);
         Raylib.MemFree(material.Maps);
+    }
+
+    private bool SameAsLit(List<PointLight> lights)
+    {
+        for (var i = 0; i < liveLights; i++)
+        {
+            if (!ReferenceEquals(lit[i], lights[i]))
+                return false;
+        }
+        return true;
     }
 
     private int Location(string name) => Raylib.GetShaderLocation(shader, name);
