@@ -7,14 +7,14 @@ using Raylib_cs;
 namespace Greyhalls.Bench;
 
 /// <summary>
-/// The wait a player sees between the menu and play: the menu runs about as long as the start-up bar and a
-/// glance at it would take, a difficulty is chosen, and the time runs from the frame in which its loading bar
-/// asks for "Main" to the end of the first frame drawn of it.
+/// The wait a player sees between the menu and play: the game starts as a player's does, with the start-up bar
+/// (while which its content is made), the menu is looked at a moment, a difficulty is chosen, and the time runs
+/// from the frame in which its loading bar asks for "Main" to the end of the first frame drawn of it.
 /// </summary>
 internal static class MainLoadRound
 {
-    // The start-up bar fills in a second; a player then looks at the menu a moment before choosing.
-    private const double MenuSeconds = 2;
+    // A player looks at the menu a moment before choosing.
+    private const double MenuSeconds = 1;
     private const string Choice = "Canvas/Easy";
     private const int MaxFrames = 100_000;
 
@@ -22,7 +22,9 @@ internal static class MainLoadRound
     {
         using var game = new WindowedGame(new MemoryPreferences());
         var engine = game.Engine;
-        engine.Boot(MenuScene.Name);
+        engine.Boot(StartScene.Name);
+        for (var frame = 0; frame < MaxFrames && engine.Scenes.ActiveScene != MenuScene.Name; frame++)
+            game.Frame(Raylib.GetFrameTime());
         var menuShown = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(menuShown).TotalSeconds < MenuSeconds)
             game.Frame(Raylib.GetFrameTime());

@@ -14,6 +14,7 @@ namespace Greyhalls.Bench;
 /// <summary>
 /// The game in its own window, set up as the desktop launcher sets it up but silent and with its preferences in
 /// memory, its frames ticked and drawn by the desktop loop itself. The bench plays the input in before each one.
+/// Its content is kept where a player's is, in the user's cache folder (which a round may point elsewhere).
 /// </summary>
 internal sealed class WindowedGame : IDisposable
 {
@@ -27,6 +28,7 @@ internal sealed class WindowedGame : IDisposable
     {
         window = GameWindow.Open(fullscreen: false) ?? throw new InvalidOperationException("no window (run under xvfb-run)");
         var log = new MemoryLog();
+        GreyhallsGame.KeepContentIn(PreferencePaths.CacheForCurrentUser(dataDirectory: null), log);
         var host = new DesktopHost(log);
         Engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host, Prefs = prefs });
         GreyhallsGame.Install(Engine);

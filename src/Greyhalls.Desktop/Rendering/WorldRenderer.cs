@@ -31,6 +31,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<PointLight> unbakedLights = [];
     private readonly List<PointLight> drawLights = [];
     private readonly DrawOrder order = new();
+    private readonly ShaderWarmUp warmUp;
     private bool sceneChanged;
 
     public WorldRenderer(Engine engine, DesktopHost host, ILog log)
@@ -38,6 +39,7 @@ internal sealed class WorldRenderer : IDisposable
         this.engine = engine;
         this.host = host;
         shader = new WorldShader(log);
+        warmUp = new ShaderWarmUp(shader);
         lightmap = new SceneLightmap(log);
         engine.Scenes.Loaded += OnSceneLoaded;
     }
@@ -50,10 +52,12 @@ internal sealed class WorldRenderer : IDisposable
         var camera = engine.MainCamera;
         if (camera is null)
         {
+            warmUp.Step(1);
             Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
             return;
         }
 
+        warmUp.Step(WorldShader.VariantCount);
         // Seen by a camera, the background is where the fog ends, so it takes the gamma the fog takes.
         var gamma = engine.Application.DisplayGamma;
         Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background.WithGamma(gamma)));
@@ -86,6 +90,7 @@ internal sealed class WorldRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         lightmap.Dispose();
+        warmUp.Dispose();
         shader.Dispose();
     }
 

@@ -13,7 +13,12 @@ namespace Greyhalls.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldShader(ILog log) : IDisposable
 {
-    private readonly WorldShaderVariant?[] variants = new WorldShaderVariant?[Enum.GetValues<WorldSurface>().Length * (WorldShaderSource.MaxLiveLights + 1)];
+    private const int PerSurface = WorldShaderSource.MaxLiveLights + 1;
+
+    /// <summary>Every variant there can be: each kind of surface with each count of live lights, emissive ones with none.</summary>
+    public const int VariantCount = 2 * PerSurface + 1;
+
+    private readonly WorldShaderVariant?[] variants = new WorldShaderVariant?[3 * PerSurface];
     private readonly Vector3[] lampColours = new Vector3[WorldShaderSource.LampSlots];
     private WorldFrame frame;
     private int frameNumber;
@@ -41,6 +46,14 @@ internal sealed class WorldShader(ILog log) : IDisposable
         variant.Draw(chunks, model, color, texture, lightmap);
     }
 
+    /// <summary>The kind of surface and the count of live lights of variant <paramref name="index"/> (below <see cref="VariantCount"/>).</summary>
+    public static (WorldSurface Surface, int LiveLights) VariantAt(int index) =>
+        index < 2 * PerSurface ? ((WorldSurface)(index / PerSurface), index % PerSurface) : (WorldSurface.Emissive, 0);
+
+    /// <summary>Draws <paramref name="chunks"/> with one variant and no lights, so the driver compiles it now.</summary>
+    public void Warm(WorldSurface surface, int liveLights, RaylibMesh[] chunks, Texture2D? lightmap) =>
+        Variant(surface, liveLights).Draw(chunks, Matrix4x4.Identity, Raylib_cs.Color.White, null, lightmap);
+
     public void Dispose()
     {
         foreach (var variant in variants)
@@ -49,7 +62,7 @@ internal sealed class WorldShader(ILog log) : IDisposable
 
     private WorldShaderVariant Variant(WorldSurface surface, int liveLights)
     {
-        var index = (int)surface * (WorldShaderSource.MaxLiveLights + 1) + liveLights;
+        var index = (int)surface * PerSurface + liveLights;
         return variants[index] ??= new WorldShaderVariant(surface, liveLights, log);
     }
 }

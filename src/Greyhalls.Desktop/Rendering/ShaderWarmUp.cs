@@ -1,0 +1,56 @@
+using System.Numerics;
+using Greyhalls.Platform.Lighting;
+using Greyhalls.Platform.Rendering;
+using Raylib_cs;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Greyhalls.Desktop.Rendering;
+
+/// <summary>
+/// Gets every variant of the world shader compiled before play needs it: while a scene without a camera is shown
+/// (the start-up bar, the menu), each frame draws a few pixels with the next variant, in the state it will be used
+/// in, just before the screen is cleared; a scene opened straight away warms the rest on its first frame. The
+/// software rasteriser compiles a shader on its first draw, which in play would freeze the frame a creature
+/// first comes into view in.
+/// </summary>
+internal sealed class ShaderWarmUp(WorldShader shader) : IDisposable
+{
+    private static readonly Camera3D View = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    private readonly List<PointLight> noLights = [];
+    private readonly GpuMeshCache meshes = new();
+    private readonly Platform.Rendering.Mesh quad = new MeshBuilder("warm-up").AddQuad(new Vector3(0f, 0f, 1f), new Vector3(0.01f, 0f, 0f), new Vector3(0f, 0.01f, 0f), -Vector3.UnitZ).Build();
+    private BakedSurface? baked;
+    private int next;
+    private bool firstFrameShown;
+
+    /// <summary>Draws with the next <paramref name="count"/> variants not warmed yet, if any; the caller clears the screen afterwards.</summary>
+    public void Step(int count)
+    {
+        // The very first frame goes up as soon as it can: the window should not sit blank while shaders compile.
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            if (count == 1)
+                return;
+        }
+        for (var i = 0; i < count && next < WorldShader.VariantCount; i++)
+            WarmNext();
+    }
+
+    private void WarmNext()
+    {
+        baked ??= new BakedSurface(null!, new Vector2[quad.Positions.Length], new byte[quad.Positions.Length * Lightmap.LampsPerQuad]);
+        var (surface, lights) = WorldShader.VariantAt(next++);
+        var lightmapped = surface == WorldSurface.Lightmapped;
+        var chunks = meshes.Get(quad, lightmapped ? baked : null);
+        Raylib.BeginMode3D(View);
+        if (lightmapped)
+            Rlgl.DisableColorBlend();
+        shader.Warm(surface, lights, chunks, lightmapped ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 } : null);
+        Rlgl.EnableColorBlend();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose() => meshes.Dispose();
+}
