@@ -50,6 +50,43 @@ public sealed class LightBakerTests
     }
 
     [Fact]
+    public void the_floor_right_under_a_lamp_takes_its_falloff_at_the_lamps_height_and_the_wall_beside_it_takes_less()
+    {
+        Bake(Corner);
+        // The light hangs 0.45 m under a 3 m ceiling: straight below, the falloff of 2.55 m in a 7.5 m reach.
+        var x = 1f - 2.55f * 2.55f / (7.5f * 7.5f);
+
+        var below = BakedLightProbe.At(engine, Floor(Corner, 1, 1), Vector3.UnitY).Of(1);
+        var wall = BakedLightProbe.At(engine, Floor(Corner, 1, 1, dx: -LevelMap.CellSize * 0.5f) + new Vector3(0f, 1f, 0f), Vector3.UnitX).Of(1);
+
+        Assert.Equal(x * x, below, 0.02f);
+        Assert.InRange(wall, 0.05f, below - 0.1f);
+    }
+
+    [Fact]
+    public void a_floor_reached_by_four_lamps_keeps_the_three_strongest()
+    {
+        string[] rows =
+        [
+            "#######",
+            "#L.L..#",
+            "#.....#",
+            "#L.L.L#",
+            "#..P..#",
+            "#######",
+        ];
+        var lightmap = Bake(rows);
+
+        var middle = BakedLightProbe.At(engine, Floor(rows, 2, 2), Vector3.UnitY);
+
+        // The four lamps round the middle cell are 3 m from it at most; the fifth, two cells off, is the weakest.
+        var far = 1 + lightmap.Lamps.ToList().FindIndex(lamp => lamp.Transform.Position.X > 4f * LevelMap.CellSize);
+        Assert.Equal(Lightmap.LampsPerQuad, middle.Slots.Count(slot => slot != 0));
+        Assert.DoesNotContain((byte)far, middle.Slots);
+        Assert.All(middle.Light, light => Assert.True(light > 0.1f));
+    }
+
+    [Fact]
     public void the_floor_darkens_towards_the_foot_of_a_wall_and_most_into_a_corner()
     {
         Bake(Corner);
