@@ -40,6 +40,7 @@ internal sealed class ShaderWarmUp(WorldShader shader) : IDisposable
 
     private void WarmNext()
     {
+        // The quad only needs the vertex layout of a baked mesh; it belongs to no lightmap.
         baked ??= new BakedSurface(null!, new Vector2[quad.Positions.Length], new byte[quad.Positions.Length * Lightmap.LampsPerQuad]);
         var (surface, lights) = WorldShader.VariantAt(next++);
         var lightmapped = surface == WorldSurface.Lightmapped;
