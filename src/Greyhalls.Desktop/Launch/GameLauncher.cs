@@ -2,6 +2,7 @@ using Greyhalls.Desktop.Audio;
 using Greyhalls.Desktop.Host;
 using Greyhalls.Desktop.Loop;
 using Greyhalls.Desktop.Rendering;
+using Greyhalls.Desktop.Text;
 using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
@@ -93,6 +94,8 @@ internal static class GameLauncher
 
     private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop, InputScript? script)
     {
+        // Asking fontconfig takes two processes' time: it runs while the window and its GL context come up.
+        var fontFiles = Task.Run(FontLocator.Locate);
         using var window = GameWindow.Open(options.Fullscreen);
         if (window is null)
         {
@@ -105,7 +108,7 @@ internal static class GameLauncher
         var engine = CreateEngine(options, log, prefs, language, host, output);
         DisplayLoss.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
-        using var ui = new UiDrawer(log);
+        using var ui = new UiDrawer(log, fontFiles);
         try
         {
             engine.Boot(options.Scene);

@@ -30,10 +30,9 @@ internal sealed class FontLibrary : IDisposable
     private int latinCount;
     private int cjkCount;
 
-    public FontLibrary(ILog log)
+    public FontLibrary(ILog log, FontFiles files)
     {
         this.log = log;
-        var files = FontLocator.Locate();
         latin = Open(files.Latin);
         cjk = Open(files.Cjk);
         for (var c = 32; c < 127; c++)

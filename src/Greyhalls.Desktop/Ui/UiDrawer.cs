@@ -16,16 +16,30 @@ namespace Greyhalls.Desktop.Ui;
 /// Draws every active canvas of an engine over the world, bottom first, at the window's current size. Call it
 /// between BeginDrawing and EndDrawing once the window exists; fonts load on the first call.
 /// </summary>
-public sealed class UiDrawer(ILog log) : IDisposable
+public sealed class UiDrawer : IDisposable
 {
+    private readonly ILog log;
+    private readonly Task<FontFiles> fontFiles;
     private readonly UiTextureCache textures = new();
     private FontLibrary? fonts;
     private TextPainter? text;
     private ControlPainter? controls;
 
+    public UiDrawer(ILog log)
+        : this(log, Task.FromResult(FontLocator.Locate()))
+    {
+    }
+
+    /// <summary>A drawer whose font files are being looked for already, while the window opens.</summary>
+    internal UiDrawer(ILog log, Task<FontFiles> fontFiles)
+    {
+        this.log = log;
+        this.fontFiles = fontFiles;
+    }
+
     public void Draw(Engine engine)
     {
-        fonts ??= new FontLibrary(log);
+        fonts ??= new FontLibrary(log, fontFiles.Result);
         text ??= new TextPainter(fonts);
         controls ??= new ControlPainter(text);
 
