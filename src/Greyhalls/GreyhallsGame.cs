@@ -33,6 +33,7 @@ public static class GreyhallsGame
         engine.Scenes.Register(StartScene.Name, StartScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(MainScene.Name, MainScene.Build);
+        engine.Scenes.Register(DeafScene.Name, DeafScene.Build);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
     }
 

@@ -15,6 +15,9 @@ public abstract class Collider : Component
     /// <summary>Reports entries to behaviours instead of blocking.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>For a trigger: the layers whose colliders it reports entering. All of them unless a scene says otherwise.</summary>
+    public int TriggerMask { get; set; } = Layers.AllMask;
+
     /// <summary>Set by scene builders for geometry that never moves; set it before the first frame.</summary>
     public bool IsStatic
     {

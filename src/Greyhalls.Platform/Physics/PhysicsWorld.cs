@@ -128,7 +128,7 @@ public sealed class PhysicsWorld : IEngineSystem
             for (var m = 0; m < moverCount && m < dynamics.Count; m++)
             {
                 var mover = dynamics[m];
-                if (mover.IsTrigger || mover.Object == trigger.Object || !mover.IsLive || !mover.IsInside(trigger))
+                if (mover.IsTrigger || mover.Object == trigger.Object || !mover.IsLive || !Layers.Contains(trigger.TriggerMask, mover.Layer) || !mover.IsInside(trigger))
                     continue;
                 var key = ((long)trigger.Id << 32) | (uint)mover.Id;
                 contacts.Add(key);

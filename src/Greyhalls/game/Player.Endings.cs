@@ -99,6 +99,12 @@ public sealed partial class Player
 
     public int Score => scoreButPleaseDontHack;
 
+    public bool HasEnded => ended;
+
+    public bool KeepsScore => difficulty != FreeMode;
+
+    public string BestScoreKey => PrefKeys.HS;
+
     public static float ScoreFactor(int difficulty) => difficulty switch
     {
         1 => 700f,
@@ -119,11 +125,5 @@ public sealed partial class Player
             Engine.Cursor.Release();
     }
 
-    private void PlayDeathSound()
-    {
-        if (thisAudioSource is null || deathSounds.Length == 0)
-            return;
-        thisAudioSource.Volume = Engine.Prefs.GetFloat(PrefKeys.MirunSound, 1f);
-        thisAudioSource.PlayOneShot(deathSounds[Engine.Random.Range(0, deathSounds.Length)]);
-    }
+    private void PlayDeathSound() => Encounters.PlayAny(Engine, thisAudioSource, deathSounds);
 }

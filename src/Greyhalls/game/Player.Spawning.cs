@@ -8,8 +8,6 @@ namespace Greyhalls.Game;
 /// <summary>The creature cycle, the two encounter timers, the exit and its changing sound, and the view-admiring timer.</summary>
 public sealed partial class Player
 {
-    private const float CreatureLift = 0.6f;
-    private const float BehindOffset = -0.35f;
     private const double ExitDelaySeconds = 7;
     private const double SoundFadeFirstSeconds = 11;
     private const double CheckingViewSeconds = 30;
@@ -59,38 +57,13 @@ public sealed partial class Player
     /// <summary>A new creature at a placement: behind the player when it is the player's own, else at a spawn point.</summary>
     public void SpawnEnemy(Transform SpawnPoint)
     {
-        temp = Engine.Instantiate(Engine.Random.Element(enemies));
-        temp.Transform.SetPositionAndRotation(SpawnPoint.Position, SpawnPoint.Rotation);
-        if (SpawnPoint == Transform)
-            temp.Transform.Translate(new System.Numerics.Vector3(Engine.Random.Range(-1, 1), CreatureLift, BehindOffset));
-        else
-            temp.Transform.Translate(new System.Numerics.Vector3(0f, CreatureLift, 0f));
-        tempRenderer = temp.GetComponent<MeshRenderer>();
-        enemyAudioSource = temp.GetComponent<Platform.Audio.AudioSource>();
-        if (enemyAudioSource is not null)
-        {
-            enemyAudioSource.Volume = Engine.Prefs.GetFloat(PrefKeys.MirunSound, 1f);
-            enemyAudioSource.PlayOneShot(Engine.Random.Element(scarySounds));
-        }
+        var placed = Encounters.Place(Engine, enemies, SpawnPoint, SpawnPoint == Transform, scarySounds);
+        (temp, tempRenderer, enemyAudioSource) = (placed.Object, placed.Renderer, placed.Audio);
     }
 
     /// <summary>The nearest placement to the player; of equally near ones, the last.</summary>
-    public Transform GetClosestEnemy(Transform[] enemies)
-    {
-        Transform? closest = null;
-        var best = float.PositiveInfinity;
-        var here = Transform.Position;
-        foreach (var point in enemies)
-        {
-            var distance = System.Numerics.Vector3.DistanceSquared(point.Position, here);
-            if (distance <= best)
-            {
-                best = distance;
-                closest = point;
-            }
-        }
-        return closest ?? throw new InvalidOperationException("The scene has no creature spawn points.");
-    }
+    public Transform GetClosestEnemy(Transform[] enemies) =>
+        Encounters.Closest(enemies, Transform.Position) ?? throw new InvalidOperationException("The scene has no creature spawn points.");
 
     public IEnumerator<Wait> EnemyBackstabWait()
     {

@@ -15,7 +15,7 @@ namespace Greyhalls.Game;
 /// One classic escape in "Main", or free mode: the countdown, the detection meter, the creatures that come
 /// from behind and the ones that are watched too long, the exit placed after 7 seconds, and the endings.
 /// </summary>
-public sealed partial class Player : Behaviour
+public sealed partial class Player : Behaviour, IPlayThrough
 {
     public const int FreeMode = 5;
 
@@ -240,18 +240,13 @@ public sealed partial class Player : Behaviour
     {
         StopRoutine(enemySeenWait);
         thisController?.Object.SendMessage(FirstPersonController.RunMessage);
-        if (thisAudioSource is not null)
-        {
-            thisAudioSource.Volume = Engine.Prefs.GetFloat(PrefKeys.MirunSound, 1f);
-            thisAudioSource.PlayOneShot(scaredSounds[Engine.Random.Range(0, 3)]);
-            thisAudioSource.PlayOneShot(scaredSounds[4]);
-        }
+        Encounters.PlayScared(Engine, thisAudioSource, scaredSounds);
         SetEye(unseenLol);
         Engine.Destroy(tempRenderer);
         if (detectionEyeBar is not null)
             detectionEyeBar.Value = 0f;
         Counters.Increment(Engine.Prefs, PrefKeys.FriendSeen);
-        Trophies.CheckFriendSeen(Engine.Prefs);
+        _ = Trophies.CheckFriendSeen(Engine.Prefs);
         StartRoutine(EnemySpawnWait());
         enemySeen = false;
     }

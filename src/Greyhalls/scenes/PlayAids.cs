@@ -39,7 +39,8 @@ public static class PlayAids
             lines[i] = BuildLine(engine, holder.Transform, $"Caption{i + 1}", arrows);
         holder.AddComponent(new ClosedCaptions { Table = SoundCaptions.Table(), Lines = lines, Edges = edges });
 
-        var (hint, label, backing) = BuildHint(engine, holder.Transform);
+        var words = UiFactory.Say(engine, "No running here: only fear makes you run", "这里不能奔跑：只有恐惧会让你狂奔");
+        var (hint, label, backing) = HintLine(engine, holder.Transform, "RunHint", words, HintPosition);
         holder.AddComponent(new RunHint { Hint = hint, Label = label, Backing = backing });
     }
 
@@ -65,12 +66,12 @@ public static class PlayAids
         return new CaptionLine(row, backing, arrow, text, arrows);
     }
 
-    private static (SceneObject Hint, Text Label, Image Backing) BuildHint(Engine engine, Transform parent)
+    /// <summary>A hidden line of words on a shaded backing as wide as they are, hung from the top of the screen.</summary>
+    internal static (SceneObject Hint, Text Label, Image Backing) HintLine(Engine engine, Transform parent, string name, string words, Vector2 position)
     {
-        var words = UiFactory.Say(engine, "No running here: only fear makes you run", "这里不能奔跑：只有恐惧会让你狂奔");
         var width = TextWidth.Estimate(words, HintFontSize);
-        var hint = engine.CreateObject("RunHint", parent);
-        hint.AddComponent<UiRect>().Place(UiFactory.TopCentre, HintPosition, new Vector2(RowWidth, HintHeight));
+        var hint = engine.CreateObject(name, parent);
+        hint.AddComponent<UiRect>().Place(UiFactory.TopCentre, position, new Vector2(RowWidth, HintHeight));
         var backing = UiFactory.Icon(engine, hint.Transform, "Backing", CaptionSprites.Backing, UiFactory.Centre, Vector2.Zero, new Vector2(CaptionLine.BackingWidth(width), HintHeight));
         backing.PreserveAspect = false;
         backing.Color = CaptionLine.Shade;

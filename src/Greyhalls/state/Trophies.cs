@@ -14,20 +14,24 @@ public static class Trophies
         (PrefKeys.AddictedToFriendship, 1000),
     ];
 
-    /// <summary>Writes the flag 1 unless it already holds exactly 1.</summary>
-    public static void Award(IPreferences prefs, string flag)
+    /// <summary>Writes the flag 1 unless it already holds exactly 1; returns whether it was written.</summary>
+    public static bool Award(IPreferences prefs, string flag)
     {
-        if (!Flags.IsSet(prefs, flag))
-            prefs.SetInt(flag, 1);
+        if (Flags.IsSet(prefs, flag))
+            return false;
+        prefs.SetInt(flag, 1);
+        return true;
     }
 
-    /// <summary>Awards each FriendSeen trophy whose threshold the stored count has reached.</summary>
-    public static void CheckFriendSeen(IPreferences prefs)
+    /// <summary>Awards each FriendSeen trophy whose threshold the stored count has reached; returns how many were new.</summary>
+    public static int CheckFriendSeen(IPreferences prefs)
     {
+        var awarded = 0;
         foreach (var (flag, threshold) in FriendSeenTrophies)
         {
-            if (prefs.GetInt(PrefKeys.FriendSeen, 0) >= threshold)
-                Award(prefs, flag);
+            if (prefs.GetInt(PrefKeys.FriendSeen, 0) >= threshold && Award(prefs, flag))
+                awarded++;
         }
+        return awarded;
     }
 }

@@ -31,7 +31,19 @@ public sealed class LevelMapTests
         Assert.Equal(4, map.Depth);
     }
 
+    [Fact]
+    public void traps_and_patrols_are_floor_and_each_patrol_pairs_its_two_ends()
+    {
+        var map = LevelMap.Parse("######\n#2T.1#\n#P.21#\n######\n");
+
+        Assert.Equal([new Vector2Int(2, 2)], map.PathGuides);
+        Assert.Equal([(new Vector2Int(4, 2), new Vector2Int(4, 1)), (new Vector2Int(1, 2), new Vector2Int(3, 1))], map.Patrols);
+        Assert.False(map.IsWall(2, 2));
+        Assert.False(map.IsWall(4, 1));
+    }
+
     [Theory]
+    [InlineData("####\n#P1#\n####", "patrol '1' needs exactly two ends")]
     [InlineData("###\n#P\n###", "line 2")]
     [InlineData("###\n#P#\n#X#\n###", "line 3")]
     [InlineData("###\n\n#P#\n###", "line 2")]

@@ -10,7 +10,7 @@ public sealed class DesktopPauseTests
         var world = new ClassicWorld(1);
         var pause = world.Engine.CreateObject("pause").AddComponent(new PausePanel());
         pause.Object.SetActive(false);
-        world.Engine.CreateObject("desktop pause").AddComponent(new DesktopPause { pausePanel = pause, player = world.Player });
+        world.Engine.CreateObject("desktop pause").AddComponent(new DesktopPause { pausePanel = pause, playThrough = world.Player });
         world.Run(2);
         return (world, pause);
     }

@@ -5,7 +5,8 @@ namespace Greyhalls.Content.Levels;
 /// <summary>
 /// A level drawn as text, one character per square cell seen from above; the first line is the far (+z) edge.
 /// '#' wall, '.' floor, 'P' player start, 'E' exit spawn point, 'C' creature spawn point, 'L' ceiling light,
-/// 'F' flickering ceiling light. Every character but '#' is floor.
+/// 'F' flickering ceiling light, 'T' path-guide trap, and a digit '1' to '9' at each of the two ends of a creature's
+/// patrol. Every character but '#' is floor.
 /// </summary>
 public sealed class LevelMap
 {
@@ -14,13 +15,16 @@ public sealed class LevelMap
 
     private readonly bool[,] walls;
 
-    private LevelMap(bool[,] walls, Vector2Int start, List<Vector2Int> exits, List<Vector2Int> creatures, List<(Vector2Int Cell, bool Flickers)> lights)
+    private LevelMap(bool[,] walls, Vector2Int start, List<Vector2Int> exits, List<Vector2Int> creatures,
+        List<(Vector2Int Cell, bool Flickers)> lights, List<Vector2Int> traps, List<(Vector2Int From, Vector2Int To)> patrols)
     {
         this.walls = walls;
         PlayerStart = start;
         ExitSpawns = exits;
         CreatureSpawns = creatures;
         Lights = lights;
+        PathGuides = traps;
+        Patrols = patrols;
     }
 
     public int Width => walls.GetLength(0);
@@ -29,6 +33,10 @@ public sealed class LevelMap
     public IReadOnlyList<Vector2Int> ExitSpawns { get; }
     public IReadOnlyList<Vector2Int> CreatureSpawns { get; }
     public IReadOnlyList<(Vector2Int Cell, bool Flickers)> Lights { get; }
+    public IReadOnlyList<Vector2Int> PathGuides { get; }
+
+    /// <summary>The two ends of each patrol, in the order of their digits.</summary>
+    public IReadOnlyList<(Vector2Int From, Vector2Int To)> Patrols { get; }
 
     /// <summary>Outside the map counts as wall, so the halls are always closed.</summary>
     public bool IsWall(int x, int z) => x < 0 || z < 0 || x >= Width || z >= Depth || walls[x, z];
@@ -49,6 +57,8 @@ public sealed class LevelMap
         var exits = new List<Vector2Int>();
         var creatures = new List<Vector2Int>();
         var lights = new List<(Vector2Int, bool)>();
+        var traps = new List<Vector2Int>();
+        var patrolEnds = new List<Vector2Int>?[10];
         for (var row = 0; row < depth; row++)
         {
             var line = lines[row];
@@ -71,6 +81,8 @@ public sealed class LevelMap
                     case 'C': creatures.Add(cell); break;
                     case 'L': lights.Add((cell, false)); break;
                     case 'F': lights.Add((cell, true)); break;
+                    case 'T': traps.Add(cell); break;
+                    case >= '1' and <= '9': (patrolEnds[line[x] - '0'] ??= []).Add(cell); break;
                     default:
                         throw new FormatException($"Level map has an unknown cell '{line[x]}' at line {row + 1}, column {x + 1}.");
                 }
@@ -78,7 +90,21 @@ public sealed class LevelMap
         }
         if (start is null)
             throw new FormatException("The level map has no player start 'P'.");
-        return new LevelMap(walls, start.Value, exits, creatures, lights);
+        return new LevelMap(walls, start.Value, exits, creatures, lights, traps, Pair(patrolEnds));
+    }
+
+    private static List<(Vector2Int, Vector2Int)> Pair(List<Vector2Int>?[] patrolEnds)
+    {
+        var patrols = new List<(Vector2Int, Vector2Int)>();
+        for (var digit = 1; digit < patrolEnds.Length; digit++)
+        {
+            if (patrolEnds[digit] is not { } ends)
+                continue;
+            if (ends.Count != 2)
+                throw new FormatException($"Level map patrol '{digit}' needs exactly two ends; it has {ends.Count}.");
+            patrols.Add((ends[0], ends[1]));
+        }
+        return patrols;
     }
 
     /// <summary>A map shipped inside the game, by name (such as "greyhalls").</summary>

@@ -63,6 +63,9 @@ public static class CreatureFigure
     /// <summary>Makes the shared body, eyes and skin ahead of need.</summary>
     internal static void Prepare() => _ = Parts.Value;
 
+    /// <summary>The figure's body and skin, for the things that look like one of them.</summary>
+    internal static (Mesh Body, Texture Skin) Body => (Parts.Value.Body, Parts.Value.Skin);
+
     private static SceneObject Build(Engine engine)
     {
         var (body, eyes, skin) = Parts.Value;

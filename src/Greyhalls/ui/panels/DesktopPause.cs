@@ -11,7 +11,7 @@ namespace Greyhalls.Ui.Panels;
 public sealed class DesktopPause : Behaviour
 {
     public PausePanel? pausePanel;
-    public Player? player;
+    public IPlayThrough? playThrough;
 
     /// <summary>Panels over the play screen; while one is open there is nothing to pause.</summary>
     public SceneObject[] coveringPanels = [];
@@ -25,7 +25,7 @@ public sealed class DesktopPause : Behaviour
         hadFocus = input.HasFocus;
         if (!lostFocus && !input.WasPressed(Key.Escape))
             return;
-        if (pausePanel is null || pausePanel.IsShown || player is null || player.ended || coveringPanels.AnyActive())
+        if (pausePanel is null || pausePanel.IsShown || playThrough is null || playThrough.HasEnded || coveringPanels.AnyActive())
             return;
         input.Consume(Key.Escape);
         pausePanel.ShowMe();

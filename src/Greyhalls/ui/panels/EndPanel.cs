@@ -1,29 +1,27 @@
 using Greyhalls.Game;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
-using Greyhalls.State;
 
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>Shown after an escape, with the score and the best score kept so far.</summary>
 public sealed class EndPanel : EndingPanel
 {
-    public Player? player;
+    public IPlayThrough? playThrough;
     public Text? scoreText;
 
     protected override void OnEnable()
     {
-        if (player is null || scoreText is null)
+        if (playThrough is null || scoreText is null)
             return;
-        var chinese = Engine.Language == Language.Chinese;
-        if (player.difficulty == Player.FreeMode)
+        if (!playThrough.KeepsScore)
         {
             scoreText.Content = "";
             return;
         }
-        var best = Engine.Prefs.GetInt(PrefKeys.HS, 0);
-        scoreText.Content = chinese
-            ? $"得分 {player.Score}    最高分 {best}"
-            : $"Score {player.Score}    Best {best}";
+        var best = Engine.Prefs.GetInt(playThrough.BestScoreKey, 0);
+        scoreText.Content = Engine.Language == Language.Chinese
+            ? $"得分 {playThrough.Score}    最高分 {best}"
+            : $"Score {playThrough.Score}    Best {best}";
     }
 }

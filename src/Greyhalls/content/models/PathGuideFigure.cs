@@ -1,0 +1,41 @@
+using System.Numerics;
+using Greyhalls.Game;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Physics;
+using Greyhalls.Platform.Rendering;
+
+namespace Greyhalls.Content.Models;
+
+/// <summary>
+/// A deaf-mode trap: one of them, standing quite still where a hurried player will walk, greyer than the
+/// creature and lit by its own cold pallor so it can be seen in time. Its trigger takes whatever walks into it,
+/// except creatures: a patrol passing by must not kill the player through it.
+/// </summary>
+public static class PathGuideFigure
+{
+    public const string Name = "PathGuide";
+
+    private const float TriggerRadius = 0.45f;
+    private static readonly Color Skin = new(0.55f, 0.58f, 0.6f);
+    private static readonly Color PallorColor = new(0.55f, 0.66f, 0.8f);
+    private static readonly Vector3 PallorPosition = new(0f, 0.9f, -0.7f);
+    private const float PallorIntensity = 1.1f;
+    private const float PallorRange = 2.4f;
+
+    /// <summary>A trap standing on the floor at a position, wired to the player it warps and kills.</summary>
+    public static SceneObject Add(Engine engine, Transform parent, Vector3 floorPosition, Quaternion facing, Transform player)
+    {
+        var (body, skin) = CreatureFigure.Body;
+        var figure = engine.CreateObject(Name, parent);
+        figure.Transform.SetPositionAndRotation(floorPosition + new Vector3(0f, CreatureFigure.FeetBelowOrigin, 0f), facing);
+        figure.AddComponent(new MeshRenderer { Mesh = body, Texture = skin, Color = Skin });
+        figure.AddComponent(new SphereCollider { Radius = TriggerRadius, IsTrigger = true, TriggerMask = ~Layers.Mask(CreatureFigure.Layer) });
+        figure.AddComponent(new PathGuide { player = player });
+
+        var pallor = engine.CreateObject("Pallor", figure.Transform);
+        pallor.Transform.LocalPosition = PallorPosition;
+        pallor.AddComponent(new PointLight { Color = PallorColor, Intensity = PallorIntensity, Range = PallorRange });
+        return figure;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Greyhalls.Content.Levels;
+using Greyhalls.Content.Models;
+using Greyhalls.Content.Sound;
+using Greyhalls.Content.Sprites;
+using Greyhalls.Game;
+using Greyhalls.Input;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Core;
+
+namespace Greyhalls.Scenes;
+
+/// <summary>
+/// Deaf mode: halls of their own, laid out for a silent search. Every dead end that could hold the exit is
+/// crossed out in red and has a trap standing in it; the exit's own dead end loses both when the exit is
+/// placed there, so the one dead end left unmarked is the way out. More traps stand where a hurried player turns.
+/// </summary>
+public static class DeafScene
+{
+    public const string Name = "Deaf";
+    public const string GuidesName = "Guides";
+
+    private const string LevelName = "deaf";
+    private const int GuidedExits = 10;
+    private static readonly Vector2 RulesPosition = new(0f, 150f);
+
+    public static void Build(Engine engine)
+    {
+        var map = LevelMap.Load(LevelName);
+        var scene = PlayScene.Build(engine, map, withRunButton: false);
+        var hud = scene.Hud;
+        var panels = scene.Panels;
+        var body = scene.Player;
+        AddChangeling(engine, body.Transform);
+        var sets = AddGuides(engine, map, body.Transform);
+        var deaf = body.AddComponent(new Deaf
+        {
+            exit1Guides = sets[0],
+            exit2Guides = sets[1],
+            exit3Guides = sets[2],
+            exit4Guides = sets[3],
+            exit5Guides = sets[4],
+            exit6Guides = sets[5],
+            exit7Guides = sets[6],
+            exit8Guides = sets[7],
+            exit9Guides = sets[8],
+            exit10Guides = sets[9],
+            thisController = body.GetComponent<FirstPersonController>(),
+            thisAudioSource = body.GetComponent<AudioSource>(),
+            timerText = hud.Timer,
+            enemyMovement = MainScene.Sway,
+            enemies = [CreatureFigure.Template()],
+            exits = [ExitDoorway.Template()],
+            enemySpawnPoints = PlayScene.Children(scene.Spawns.EnemySpawnPoints),
+            exitSpawnPoints = PlayScene.Children(scene.Spawns.ExitSpawnPoints),
+            scarySounds = CreatureSounds.Scary(),
+            deathSounds = CreatureSounds.Death(),
+            scaredSounds = CreatureSounds.Scared(),
+            failPanel = panels.Fail.Object,
+            failObj = scene.FailObj,
+            endEye = hud.EndEye,
+            endAnimation = scene.EndAnimator,
+            endPanel = panels.End.Object,
+            detectionEyeBar = hud.Meter,
+            detectionEye = hud.Eye,
+            deathNote = panels.DeathNote,
+            seen = HudSprites.Seen,
+            unseenLol = HudSprites.UnseenLol,
+            pauseButton = panels.Game.pauseBtn?.Object,
+            cameraPos = body.Transform.Find(PlayerRig.CameraName),
+        });
+        scene.Finish(engine, deaf);
+        AddRules(engine, scene.HudCanvas);
+    }
+
+    /// <summary>The sound a trap plays in the player's head; the traps start and pause it.</summary>
+    private static void AddChangeling(Engine engine, Transform player)
+    {
+        var changeling = engine.CreateObject(PathGuide.SoundChild, player);
+        changeling.AddComponent(new AudioSource { Clip = TrapSounds.Changeling(), Loop = true, Spatial = false, Volume = 0.9f });
+    }
+
+    /// <summary>The ten guide sets, by exit spawn point, and the traps that belong to none.</summary>
+    private static SceneObject[][] AddGuides(Engine engine, LevelMap map, Transform player)
+    {
+        var root = engine.CreateObject(GuidesName).Transform;
+        var sets = new SceneObject[GuidedExits][];
+        for (var i = 0; i < GuidedExits; i++)
+        {
+            if (i >= map.ExitSpawns.Count)
+            {
+                sets[i] = [];
+                continue;
+            }
+            var cell = map.ExitSpawns[i];
+            var deadEnd = DeadEnd.From(map, cell);
+            sets[i] =
+            [
+                DeadEndMark.Add(engine, root, deadEnd.OpeningPosition, deadEnd.OpeningFacing),
+                PathGuideFigure.Add(engine, root, LevelMap.CellCentre(cell), SpawnFacing.Of(map, cell), player),
+            ];
+        }
+        foreach (var cell in map.PathGuides)
+            PathGuideFigure.Add(engine, root, LevelMap.CellCentre(cell), SpawnFacing.Of(map, cell), player);
+        return sets;
+    }
+
+    /// <summary>The rule of the marks, said once as the play-through starts.</summary>
+    private static void AddRules(Engine engine, Transform canvas)
+    {
+        var words = UiFactory.Say(engine,
+            "The exit makes no sound. Every dead end but one is crossed out in red: find the one that is not.",
+            "出口没有声音。除了一个死胡同，其余都被画上了红叉：找到没有红叉的那个。");
+        var (note, label, backing) = PlayAids.HintLine(engine, canvas, "Rules", words, RulesPosition);
+        // On the canvas, not on the note, which starts hidden and so would never start it.
+        canvas.Object.AddComponent(new TimedNote { Note = note, Label = label, Backing = backing });
+    }
+}
