@@ -35,10 +35,10 @@ public class DesktopRunTests
     {
         using var data = new TempDirectory();
         using var display = TestDisplay.Acquire();
-        // The first menu opens with the brightness calibration over it; Esc confirms it. "Normal" is the second of
-        // the menu's buttons, at the window's centre line a little above the middle.
+        // The first menu opens with the brightness calibration over it; Esc confirms it. "Normal" is the second
+        // button of the classic column, left of the window's centre line and a little above the middle.
         File.WriteAllText(data.File("play.txt"),
-            "2.4 hold Escape\n2.5 release Escape\n3.0 point 640 333\n3.1 click\n4.2 click\n6.5 hold Escape\n6.6 release Escape\n");
+            "2.4 hold Escape\n2.5 release Escape\n3.0 point 447 320\n3.1 click\n4.2 click\n6.5 hold Escape\n6.6 release Escape\n");
 
         var run = DesktopBinary.Run(
             ["--frames", "540", "--input-script", data.File("play.txt"), "--data-dir", data.Path],
