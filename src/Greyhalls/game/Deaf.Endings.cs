@@ -56,8 +56,9 @@ public sealed partial class Deaf
         // Reaching the exit in the moment after time ran out still escapes, with nothing to show for it.
         scoreButPleaseDontHack = Math.Max(0, (int)MathF.Ceiling(timerTime * ScoreFactor(difficulty)));
         Engine.Channel.Win();
-        endPanel?.SetActive(true);
+        // Kept before the end panel shows, so the best it shows counts this escape.
         BestScore.Offer(Engine.Prefs, PrefKeys.HSDeafmode, scoreButPleaseDontHack);
+        endPanel?.SetActive(true);
         // Saved at once, so a crash or a killed window right after never loses the result.
         Engine.Prefs.Flush();
     }

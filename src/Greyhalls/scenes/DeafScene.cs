@@ -23,15 +23,20 @@ public static class DeafScene
 
     private const string LevelName = "deaf";
     private const int GuidedExits = 10;
+    private const float DetectionSeconds = 2f;
     private static readonly Vector2 RulesPosition = new(0f, 150f);
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine) => Build(engine, LevelMap.Load(LevelName));
+
+    /// <summary>Deaf mode in the halls of any map: its first ten exit spawn points get the guide sets.</summary>
+    internal static void Build(Engine engine, LevelMap map)
     {
-        var map = LevelMap.Load(LevelName);
         var scene = PlayScene.Build(engine, map, withRunButton: false);
         var hud = scene.Hud;
         var panels = scene.Panels;
         var body = scene.Player;
+        // A watched creature kills after two seconds here, whatever the difficulty: the meter is full just then.
+        hud.Meter.MaxValue = DetectionSeconds;
         AddChangeling(engine, body.Transform);
         var sets = AddGuides(engine, map, body.Transform);
         var deaf = body.AddComponent(new Deaf

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Greyhalls.Content.Levels;
+using Greyhalls.Game;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Channel;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Prefs;
+using Greyhalls.Scenes;
+using Greyhalls.State;
+
+namespace Greyhalls.Tests.Game.Deaf;
+
+/// <summary>
+/// Deaf mode built by the real scene builder, headless, over a small map: ten short dead ends off one long
+/// hall, two creature spawn points at its ends and one trap, so each rule can be driven and watched quickly.
+/// </summary>
+internal sealed class DeafWorld
+{
+    public const float Frame = 1f / 60f;
+
+    // Ten dead ends two cells deep off a hall; the player starts in the hall, a trap stands ten cells east of him.
+    public static readonly LevelMap Map = LevelMap.Parse("""
+        #######################
+        #E#E#E#E#E#E#E#E#E#E###
+        #.#.#.#.#.#.#.#.#.#.###
+        #.....................#
+        #C...P.........T.....C#
+        #######################
+        """);
+
+    public DeafWorld(int difficulty = 2, int seed = 1, Language language = Language.English, string scene = DeafScene.Name, LevelMap? map = null)
+    {
+        Prefs.SetInt(PrefKeys.Difficulty, difficulty);
+        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = Prefs, Language = language, ChannelHost = Channel, Log = Log, RethrowExceptions = true });
+        var level = map ?? Map;
+        Engine.Scenes.Register(scene, engine => DeafScene.Build(engine, level));
+        Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        Engine.Boot(scene);
+        Deaf = Engine.FindAll<Greyhalls.Game.Deaf>().Single();
+    }
+
+    public MemoryPreferences Prefs { get; } = new();
+    public RecordingChannelHost Channel { get; } = new();
+    public MemoryLog Log { get; } = new();
+    public Engine Engine { get; }
+    public Greyhalls.Game.Deaf Deaf { get; }
+
+    public Transform Body => Deaf.Transform;
+
+    /// <summary>The guide sets by exit spawn point index.</summary>
+    public SceneObject[][] GuideSets => [.. Enumerable.Range(0, 10).Select(Deaf.GuideSet)];
+
+    public PathGuide[] Traps => [.. Engine.FindAll<PathGuide>()];
+
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Engine.Tick(Frame);
+    }
+
+    public void RunSeconds(double seconds) => Run((int)Math.Ceiling(seconds / Frame));
+
+    public void RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Engine.Tick(Frame);
+        }
+        Assert.Fail($"still waiting after {maxFrames} frames");
+    }
+
+    /// <summary>Turns the player to a heading in degrees (0 looks along +z), as the look would.</summary>
+    public void Face(float yawDegrees)
+    {
+        Body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        Deaf.thisController!.m_MouseLook.Init(Engine, Body, Body.Find(PlayerRig.CameraName)!);
+    }
+
+    /// <summary>A new creature standing a few steps ahead of the player, where he cannot help seeing it.</summary>
+    public SceneObject SpawnCreatureAhead(float distance = 5f)
+    {
+        var spot = Engine.CreateObject("test spawn point");
+        spot.Transform.Position = (Body.Position + Body.Forward * distance) with { Y = 0f };
+        spot.Transform.Rotation = Body.Rotation;
+        Deaf.SpawnEnemy(spot.Transform);
+        Engine.Destroy(spot);
+        return Deaf.temp!;
+    }
+
+    public int Stored(string key) => Prefs.GetInt(key, 0);
+}
