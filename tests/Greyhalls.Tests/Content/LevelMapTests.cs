@@ -21,6 +21,33 @@ public sealed class LevelMapTests
     }
 
     [Fact]
+    public void in_the_deaf_halls_every_dead_end_is_one_of_ten_exits_each_opening_on_its_own_junction()
+    {
+        var deaf = LevelMap.Load("deaf");
+        var reachable = Walkable(deaf, deaf.PlayerStart);
+        var deadEnds = reachable.Where(cell => Neighbours(cell).Count(next => !deaf.IsWall(next.X, next.Z)) == 1).ToHashSet();
+
+        Assert.Equal(10, deaf.ExitSpawns.Count);
+        Assert.True(deadEnds.SetEquals(deaf.ExitSpawns), "a dead end with no exit would read as the unmarked one");
+        Assert.Equal(10, deaf.ExitSpawns.Select(exit => DeadEnd.From(deaf, exit).Mouth).Distinct().Count());
+        Assert.All(deaf.PathGuides, trap => Assert.Contains(trap, reachable));
+        Assert.All(deaf.CreatureSpawns, spawn => Assert.Contains(spawn, reachable));
+        Assert.NotEmpty(deaf.Patrols);
+    }
+
+    [Fact]
+    public void a_dead_end_is_followed_round_its_bends_to_the_first_junction()
+    {
+        var map = LevelMap.Parse("######\n#E#..#\n#.#.##\n#...P#\n######\n");
+
+        var deadEnd = DeadEnd.From(map, map.ExitSpawns[0]);
+
+        Assert.Equal(new Vector2Int(2, 1), deadEnd.Mouth);
+        Assert.Equal(new Vector2Int(3, 1), deadEnd.Junction);
+        Assert.Equal(new System.Numerics.Vector3(9f, 0f, 4.5f), deadEnd.OpeningPosition);
+    }
+
+    [Fact]
     public void the_first_line_is_the_far_edge()
     {
         var map = LevelMap.Parse("#####\n#P..#\n#..E#\n#####\n");
@@ -63,7 +90,7 @@ public sealed class LevelMapTests
         var frontier = new Queue<Vector2Int>([from]);
         while (frontier.TryDequeue(out var cell))
         {
-            foreach (var next in new[] { cell with { X = cell.X + 1 }, cell with { X = cell.X - 1 }, cell with { Z = cell.Z + 1 }, cell with { Z = cell.Z - 1 } })
+            foreach (var next in Neighbours(cell))
             {
                 if (!map.IsWall(next.X, next.Z) && seen.Add(next))
                     frontier.Enqueue(next);
@@ -71,4 +98,7 @@ public sealed class LevelMapTests
         }
         return seen;
     }
+
+    private static Vector2Int[] Neighbours(Vector2Int cell) =>
+        [cell with { X = cell.X + 1 }, cell with { X = cell.X - 1 }, cell with { Z = cell.Z + 1 }, cell with { Z = cell.Z - 1 }];
 }

@@ -9,15 +9,16 @@ using Greyhalls.Platform.Input;
 namespace Greyhalls.Tests.Game;
 
 /// <summary>
-/// Plays "Main" through its sticks as a player would: walks the halls to the exit along the shortest way, and,
-/// when defending, turns to face a creature behind him and then looks away from a watched one.
+/// Plays a play scene through its sticks as a player would: walks the halls to a destination (the exit, unless
+/// told otherwise) along the shortest way round the traps, and, when defending, turns to face a creature behind
+/// him and then looks away from a watched one; when staring, he turns to any creature there is to see and keeps his eyes on it.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
     private const float ArriveDistance = 0.4f;
 
     private readonly Engine engine;
-    private readonly Player player;
+    private readonly PlayThroughView view;
     private readonly LevelMap map;
     private readonly SettableFeed move = new();
     private readonly SettableFeed look = new();
@@ -25,39 +26,49 @@ internal sealed class ScriptedPlayer
     private int next;
 
     public ScriptedPlayer(Engine engine, LevelMap map)
+        : this(engine, map, PlayThroughView.Of(engine.FindAll<Player>().Single()))
+    {
+    }
+
+    public ScriptedPlayer(Engine engine, LevelMap map, PlayThroughView view)
     {
         this.engine = engine;
         this.map = map;
-        player = engine.FindAll<Player>().Single();
+        this.view = view;
         engine.InputWidgets.FindByTag(Joystick.MoveTag)!.Feed = move;
         engine.InputWidgets.FindByTag(Joystick.LookTag)!.Feed = look;
     }
 
     public bool WalksToExit { get; init; }
     public bool Defends { get; init; }
+    public bool Stares { get; init; }
 
-    public Player Player => player;
+    /// <summary>Where he walks instead of the exit, straight through any trap on the way.</summary>
+    public Vector3? Destination { get; init; }
+
+    public Player Player => engine.FindAll<Player>().Single();
 
     public void RunUntilEnded(int maxFrames)
     {
-        for (var i = 0; i < maxFrames && !player.ended; i++)
+        for (var i = 0; i < maxFrames && !view.Ended(); i++)
         {
             Steer();
             engine.Tick(1f / 60f);
         }
-        Assert.True(player.ended, $"the play-through had not ended after {maxFrames} frames");
+        Assert.True(view.Ended(), $"the play-through had not ended after {maxFrames} frames");
     }
 
     private void Steer()
     {
-        var body = player.Transform;
+        var body = view.Body;
         var desiredYaw = Yaw(body.Forward);
         move.Value = Vector2.Zero;
 
-        if (WalksToExit && player.exitSpawn.Exists())
+        var goal = Destination ?? (WalksToExit ? view.Exit() : null);
+        if (goal is { } destination)
         {
             if (path.Count == 0)
-                PlanTo(player.exitSpawn.Position);
+                PlanTo(destination, avoidTraps: Destination is null);
             var target = path[Math.Min(next, path.Count - 1)];
             var to = target - body.Position;
             to.Y = 0f;
@@ -71,24 +82,26 @@ internal sealed class ScriptedPlayer
             }
         }
 
-        if (Defends && player.temp.Exists())
+        if (view.Creature() is { } creature && creature.Exists())
         {
-            var toCreature = player.temp.Transform.Position - body.Position;
-            if (player.enemySeen)
+            var toCreature = creature.Transform.Position - body.Position;
+            if (Stares && view.CreatureShown())
+                desiredYaw = Yaw(toCreature);
+            else if (Defends && view.CreatureSeen())
                 desiredYaw = Yaw(-toCreature);
-            else if (player.hearWarning is { ActiveSelf: true })
+            else if (Defends && view.Warned())
                 desiredYaw = Yaw(toCreature);
         }
 
         var turn = Wrap(desiredYaw - Yaw(body.Forward));
-        var degreesPerUnit = player.thisController!.m_MouseLook.XSensitivity;
+        var degreesPerUnit = view.LookSensitivity;
         look.Value = MathF.Abs(turn) < 0.6f ? Vector2.Zero : new Vector2(Math.Clamp(turn / degreesPerUnit, -1f, 1f), 0f);
     }
 
     /// <summary>The shortest walk over floor cells from the player's cell to the target's, ending on the target.</summary>
-    private void PlanTo(Vector3 target)
+    private void PlanTo(Vector3 target, bool avoidTraps)
     {
-        var from = CellOf(player.Transform.Position);
+        var from = CellOf(view.Body.Position);
         var goal = CellOf(target);
         var cameFrom = new Dictionary<Vector2Int, Vector2Int> { [from] = from };
         var frontier = new Queue<Vector2Int>([from]);
@@ -98,7 +111,7 @@ internal sealed class ScriptedPlayer
             foreach (var (dx, dz) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
             {
                 var neighbour = new Vector2Int(cell.X + dx, cell.Z + dz);
-                if (map.IsWall(neighbour.X, neighbour.Z) || !cameFrom.TryAdd(neighbour, cell))
+                if (map.IsWall(neighbour.X, neighbour.Z) || (avoidTraps && map.PathGuides.Contains(neighbour)) || !cameFrom.TryAdd(neighbour, cell))
                     continue;
                 frontier.Enqueue(neighbour);
             }

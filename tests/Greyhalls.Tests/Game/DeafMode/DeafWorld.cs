@@ -10,7 +10,7 @@ using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
 using Greyhalls.State;
 
-namespace Greyhalls.Tests.Game.Deaf;
+namespace Greyhalls.Tests.Game.DeafMode;
 
 /// <summary>
 /// Deaf mode built by the real scene builder, headless, over a small map: ten short dead ends off one long
@@ -45,7 +45,7 @@ internal sealed class DeafWorld
     public RecordingChannelHost Channel { get; } = new();
     public MemoryLog Log { get; } = new();
     public Engine Engine { get; }
-    public Greyhalls.Game.Deaf Deaf { get; }
+    public Deaf Deaf { get; }
 
     public Transform Body => Deaf.Transform;
 

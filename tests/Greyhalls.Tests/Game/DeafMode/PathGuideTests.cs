@@ -5,7 +5,7 @@ using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Scenes;
 
-namespace Greyhalls.Tests.Game.Deaf;
+namespace Greyhalls.Tests.Game.DeafMode;
 
 /// <summary>A trap's warping of the view as the player nears it, its sound, and what sets it off.</summary>
 public sealed class PathGuideTests

@@ -7,7 +7,7 @@ using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
 using Greyhalls.State;
 
-namespace Greyhalls.Tests.Game.Deaf;
+namespace Greyhalls.Tests.Game.DeafMode;
 
 /// <summary>The deaf play-through's rules, each driven on its own in a small map.</summary>
 public sealed class DeafPlayThroughTests
@@ -122,7 +122,7 @@ public sealed class DeafPlayThroughTests
 
         Assert.True(world.Deaf.failPanel!.ActiveSelf);
         Assert.False(world.Deaf.pauseButton!.ActiveSelf);
-        Assert.Equal(Greyhalls.Game.Deaf.SeenMessage, world.Deaf.deathNote!.Content);
+        Assert.Equal(Deaf.SeenMessage, world.Deaf.deathNote!.Content);
         Assert.Equal(0, world.Stored(PrefKeys.Lost));
         Assert.Contains(("TestADShowNative", "104"), world.Channel.Sent);
     }
@@ -232,7 +232,7 @@ public sealed class DeafPlayThroughTests
     [Fact]
     public void in_the_vr_setup_scene_nothing_counts_nothing_spawns_and_no_time_runs()
     {
-        var world = new DeafWorld(scene: Greyhalls.Game.Deaf.VrSetupScene);
+        var world = new DeafWorld(scene: Deaf.VrSetupScene);
 
         world.RunSeconds(60);
 
