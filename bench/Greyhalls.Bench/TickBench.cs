@@ -23,12 +23,13 @@ internal static class TickBench
             var empty = FrameRunner.Measure("empty tick", new Engine(), Warmup, Frames);
             var test = FrameRunner.Measure($"scene \"{TestScene.Name}\"", SceneEngine(TestScene.Name), Warmup, Frames);
             var walk = FrameRunner.Measure($"scene \"{MainScene.Name}\", walking", SceneEngine(MainScene.Name), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
+            var deaf = FrameRunner.Measure($"scene \"{DeafScene.Name}\", walking", SceneEngine(DeafScene.Name, 1), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
             // Nothing spawns in free mode, so whatever it allocates is walking and looking alone.
             var free = FrameRunner.Measure("free mode, walking", SceneEngine(MainScene.Name, Player.FreeMode), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
             var watched = WatchedCreature.Start();
             var play = FrameRunner.Measure("play-through, creature watched", watched.Engine, WalkWarmup, Frames, watched.BeforeTick);
             if (round > 0)
-                results.AddRange([empty, test, walk, free, play]);
+                results.AddRange([empty, test, walk, deaf, free, play]);
         }
         foreach (var result in results)
             Console.WriteLine(result);

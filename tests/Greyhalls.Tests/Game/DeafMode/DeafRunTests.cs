@@ -5,6 +5,7 @@ using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
 using Greyhalls.State;
+using Greyhalls.Ui.Panels;
 
 namespace Greyhalls.Tests.Game.DeafMode;
 
@@ -17,11 +18,13 @@ public sealed class DeafRunTests
     private readonly RecordingChannelHost channel = new();
     private static readonly LevelMap Map = LevelMap.Load("deaf");
 
+    private Engine? engine;
+
     private (ScriptedPlayer Bot, Deaf Deaf) Start(int difficulty, int seed, Func<Engine, Deaf, ScriptedPlayer> bot)
     {
         prefs.SetInt(PrefKeys.Difficulty, difficulty);
         prefs.SetInt(PrefKeys.Gamemode, 1);
-        var engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = channel, RethrowExceptions = true });
+        engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = channel, RethrowExceptions = true });
         GreyhallsGame.RegisterScenes(engine);
         engine.Boot(DeafScene.Name);
         var deaf = engine.FindAll<Deaf>().Single();
@@ -48,7 +51,7 @@ public sealed class DeafRunTests
     }
 
     [Fact]
-    public void a_player_who_keeps_the_creatures_off_but_never_leaves_runs_out_of_time()
+    public void a_player_who_keeps_the_creatures_off_but_never_leaves_runs_out_of_time_and_tries_again_in_deaf_mode()
     {
         var (bot, deaf) = Start(4, 23, (engine, deaf) =>
             new ScriptedPlayer(engine, Map, PlayThroughView.Of(deaf, engine, Map)) { Defends = true });
@@ -59,6 +62,14 @@ public sealed class DeafRunTests
         Assert.Equal("You were eaten by a monster", deaf.deathNote!.Content);
         Assert.Equal(1, prefs.GetInt(PrefKeys.Lost));
         Assert.Equal("0:00", deaf.timerText!.Content);
+
+        engine!.Tick(1f / 60f);
+        deaf.failPanel.GetComponent<FailPanel>()!.restartBtn!.Click();
+        for (var frame = 0; frame < 200 && engine!.FindAll<Deaf>().SingleOrDefault() is { } again && again == deaf; frame++)
+            engine.Tick(1f / 60f);
+        var next = engine!.FindAll<Deaf>().Single();
+        Assert.NotSame(deaf, next);
+        Assert.Equal(DeafScene.Name, engine.Scenes.ActiveScene);
     }
 
     [Fact]
