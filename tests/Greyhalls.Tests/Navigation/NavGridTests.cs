@@ -22,26 +22,31 @@ public sealed class NavGridTests
         var grid = LevelNavigation.Build(map);
         var start = LevelMap.CellCentre(map.PlayerStart);
         var spawns = map.ExitSpawns.Concat(map.CreatureSpawns).Append(map.PlayerStart).Select(LevelMap.CellCentre).ToList();
-        var walks = new List<(Vector3 From, Vector3 To)>();
+        // A walk from centre to centre of the cells, straight steps only, is always there to be had: a path is never longer.
+        var steps = StepsFrom(map, map.PlayerStart);
+        var walks = new List<(Vector3 From, Vector3 To, float Longest)>();
         for (var z = 0; z < map.Depth; z++)
         {
             for (var x = 0; x < map.Width; x++)
             {
+                var cell = new Vector2Int(x, z);
                 if (map.IsWall(x, z))
                     continue;
-                var cell = LevelMap.CellCentre(new Vector2Int(x, z));
-                walks.Add((cell, start));
-                walks.Add((start, cell));
+                Assert.True(steps.TryGetValue(cell, out var count), $"{cell} cannot be reached on foot");
+                var centre = LevelMap.CellCentre(cell);
+                walks.Add((centre, start, count * LevelMap.CellSize));
+                walks.Add((start, centre, count * LevelMap.CellSize));
             }
         }
         foreach (var from in spawns)
-            walks.AddRange(spawns.Where(to => to != from).Select(to => (from, to)));
+            walks.AddRange(spawns.Where(to => to != from).Select(to => (from, to, float.PositiveInfinity)));
 
-        foreach (var (from, to) in walks)
+        foreach (var (from, to, longest) in walks)
         {
             Assert.True(grid.FindPath(from, to, Clearance, path), $"no path from {from} to {to}");
             Assert.Equal(from, path[0]);
             Assert.Equal(to, path[^1]);
+            Assert.True(GridFixture.Length(path) <= longest + 1e-3f, $"the path from {from} to {to} is {GridFixture.Length(path):F1} m; centre to centre is {longest:F1} m");
             var approach = GridFixture.ClosestApproachToWall(grid, path);
             Assert.True(approach >= WallMargin, $"the path from {from} to {to} comes {approach:F2} m from a wall");
         }
@@ -111,5 +116,21 @@ public sealed class NavGridTests
         Assert.False(walls.FindPath(Vector3.Zero, Vector3.One, Clearance, path));
         Assert.False(floor.FindPath(Vector3.One, new Vector3(float.NaN, 0f, 1f), Clearance, path));
         Assert.True(floor.FindPath(Vector3.One, new Vector3(5f, 0f, 5f), float.NaN, path));
+    }
+
+    /// <summary>Straight steps from a cell to every cell it can reach, by a breadth-first flood.</summary>
+    private static Dictionary<Vector2Int, int> StepsFrom(LevelMap map, Vector2Int from)
+    {
+        var steps = new Dictionary<Vector2Int, int> { [from] = 0 };
+        var frontier = new Queue<Vector2Int>([from]);
+        while (frontier.TryDequeue(out var cell))
+        {
+            foreach (var next in new[] { cell with { X = cell.X + 1 }, cell with { X = cell.X - 1 }, cell with { Z = cell.Z + 1 }, cell with { Z = cell.Z - 1 } })
+            {
+                if (!map.IsWall(next.X, next.Z) && steps.TryAdd(next, steps[cell] + 1))
+                    frontier.Enqueue(next);
+            }
+        }
+        return steps;
     }
 }
