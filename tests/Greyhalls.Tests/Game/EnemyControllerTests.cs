@@ -12,6 +12,7 @@ namespace Greyhalls.Tests.Game;
 public sealed class EnemyControllerTests
 {
     private const int WaitFrames = 180;
+    private const float Speed = 1.5f;
 
     private readonly Engine engine = TestEngines.Create();
     private readonly NavGrid grid;
@@ -32,12 +33,14 @@ public sealed class EnemyControllerTests
     public void a_creature_not_set_to_move_never_moves_nor_touches_its_animator()
     {
         var patrol = Creature(isMove: false);
+        var standing = grid.CellCentre(3, 1);
+        patrol.Transform.Position = standing;
         var animator = patrol.Object.GetComponent<Animator>()!;
         animator.SetBool(EnemyController.WalkParameter, true);
 
         engine.Run(WaitFrames * 3);
 
-        Assert.Equal(wayPoints[0].Position, patrol.Transform.Position);
+        Assert.Equal(standing, patrol.Transform.Position);
         Assert.True(animator.GetBool(EnemyController.WalkParameter));
         Assert.False(patrol.agent!.HasPath);
         Assert.Equal(0f, patrol.timer);
@@ -60,9 +63,9 @@ public sealed class EnemyControllerTests
                 closestToThird = MathF.Min(closestToThird, Vector3.Distance(patrol.Transform.Position, wayPoints[2].Position));
                 return !Walking();
             }, 600);
-            var waypoint = wayPoints[end % 2].Position;
+            // Within half a metre counts as there: the wait starts while the last steps are still being walked.
             Assert.Equal(end % 2, patrol.index);
-            Assert.True(Vector3.Distance(patrol.Transform.Position, waypoint) < 0.5f);
+            Assert.InRange(patrol.agent!.RemainingDistance, 0.5f - Speed * TestEngines.Frame, 0.5f);
 
             Assert.InRange(engine.RunUntil(Walking, WaitFrames + 5), WaitFrames, WaitFrames + 2);
             Assert.Equal((end + 1) % 2, patrol.index);
@@ -93,6 +96,27 @@ public sealed class EnemyControllerTests
         Assert.Equal(0, patrol.index);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void with_too_few_waypoints_or_no_agent_it_goes_no_further_than_it_can(int count, bool withAgent)
+    {
+        var creature = engine.CreateObject("Creature");
+        var standing = grid.CellCentre(3, 1);
+        creature.Transform.Position = standing;
+        if (withAgent)
+            creature.AddComponent(new NavMeshAgent { Speed = Speed });
+        creature.AddComponent<Animator>();
+        creature.AddComponent(new EnemyController { wayPoints = wayPoints[..count], isMove = true });
+
+        engine.Run(WaitFrames * 3);
+
+        // With one waypoint it walks there and stays: the other end is missing.
+        Assert.Equal(count == 1 ? wayPoints[0].Position : standing, creature.Transform.Position);
+        Assert.False(creature.GetComponent<Animator>()!.GetBool(EnemyController.WalkParameter));
+    }
+
     private Transform Point(Vector3 position)
     {
         var point = engine.CreateObject("WayPoint");
@@ -104,7 +128,7 @@ public sealed class EnemyControllerTests
     {
         var creature = engine.CreateObject("Creature");
         creature.Transform.Position = wayPoints[0].Position;
-        creature.AddComponent(new NavMeshAgent { Speed = 1.5f });
+        creature.AddComponent(new NavMeshAgent { Speed = Speed });
         creature.AddComponent<Animator>();
         return creature.AddComponent(new EnemyController { wayPoints = wayPoints, isMove = isMove });
     }
