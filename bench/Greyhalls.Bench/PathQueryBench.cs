@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Greyhalls.Content.Levels;
+using Greyhalls.Content.Models;
 using Greyhalls.Game;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Navigation;
@@ -13,7 +14,8 @@ namespace Greyhalls.Bench;
 /// <summary>
 /// Path queries across the halls between far-apart cells, as a creature sent across the map would ask, against a
 /// headless frame of "Main" in free mode with the player walking, measured side by side: a query is asked when a
-/// destination is set, so its cost matters as a share of the frame it lands in.
+/// destination is set, so its cost matters as a share of the frame it lands in. Then the same frame with a few
+/// patrols walking rounds between such cells, and what it allocates in steady play.
 /// </summary>
 internal static class PathQueryBench
 {
@@ -22,6 +24,7 @@ internal static class PathQueryBench
     private const int Rounds = 5;
     private const int FramesPerRound = 3_000;
     private const float Clearance = 0.5f;
+    private const int Patrols = 6;
 
     // Far apart: at least half the map's width between them as the crow flies, so most walks wind through the maze.
     private const float FarApartShare = 0.5f;
@@ -31,25 +34,36 @@ internal static class PathQueryBench
         var map = LevelMap.Load(LevelName);
         var grid = LevelNavigation.Build(map);
         var pairs = FarApartPairs(map, grid);
-        var frames = MainEngine();
-        FrameRunner.Measure("warm-up", frames, FramesPerRound, FramesPerRound, new WalkingPlayer().BeforeTick);
+        var plain = MainEngine();
+        var patrolled = MainEngine();
+        patrolled.Navigation.Grid = LevelNavigation.Build(map);
+        foreach (var (from, to) in pairs.Take(Patrols))
+            PatrolCreature.Place(patrolled, from, to);
+        FrameRunner.Measure("warm-up", plain, FramesPerRound, FramesPerRound, new WalkingPlayer().BeforeTick);
+        FrameRunner.Measure("warm-up", patrolled, FramesPerRound, FramesPerRound, new WalkingPlayer().BeforeTick);
         var path = new List<Vector3>();
         Query(grid, pairs, path);
 
         var queries = new List<double>();
-        var ratios = new List<double>();
+        var queryShares = new List<double>();
+        var patrolShares = new List<double>();
         var corners = 0.0;
         for (var round = 0; round < Rounds; round++)
         {
             var (median, bytes, averageCorners) = Query(grid, pairs, path);
-            var frame = FrameRunner.Measure("free mode, walking", frames, 0, FramesPerRound, new WalkingPlayer().BeforeTick);
+            var frame = FrameRunner.Measure("free mode, walking", plain, 0, FramesPerRound, new WalkingPlayer().BeforeTick);
+            var withPatrols = FrameRunner.Measure($"the same, {Patrols} patrols", patrolled, 0, FramesPerRound, new WalkingPlayer().BeforeTick);
             queries.Add(median);
-            ratios.Add(median / frame.MedianMicroseconds);
+            queryShares.Add(median / frame.MedianMicroseconds);
+            patrolShares.Add(withPatrols.MedianMicroseconds / frame.MedianMicroseconds);
             corners = averageCorners;
-            Console.WriteLine($"round {round + 1}: path query median {median,7:F2} µs, {bytes,5:F1} B/query; {frame}");
+            Console.WriteLine($"round {round + 1}: path query median {median,7:F2} µs, {bytes,5:F1} B/query");
+            Console.WriteLine($"  {frame}");
+            Console.WriteLine($"  {withPatrols}");
         }
         Console.WriteLine($"{Pairs} queries a round between cells at least {FarApartShare * map.Width * LevelMap.CellSize:F0} m apart, {corners:F1} corners a path on average");
-        Console.WriteLine($"path query: {Spread.Of(queries).Format("F2")} µs; a query over a free-mode walking frame: {Spread.Of(ratios).Format("F3")}");
+        Console.WriteLine($"path query: {Spread.Of(queries).Format("F2")} µs; a query over a free-mode walking frame: {Spread.Of(queryShares).Format("F3")}");
+        Console.WriteLine($"a frame with {Patrols} patrols walking over one without: {Spread.Of(patrolShares).Format("F3")}");
         return 0;
     }
 

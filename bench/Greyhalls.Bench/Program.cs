@@ -19,7 +19,7 @@ using Greyhalls.Bench;
 // Headless, no window needed:
 //   dotnet run -c Release --project bench/Greyhalls.Bench -- paths
 //     path queries on the halls map between far-apart cells (median µs, bytes per query) against a free-mode
-//     walking frame of "Main", side by side.
+//     walking frame of "Main", and that frame with six patrolling creatures against one without, side by side.
 // Pinned to two cores, where the software rasterizer is the limit, put taskset in front:
 //   taskset -c 0-1 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Greyhalls.Bench -- window
 //
