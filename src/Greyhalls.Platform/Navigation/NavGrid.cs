@@ -111,8 +111,6 @@ public sealed class NavGrid
 
     internal int Index(int x, int z) => z * Width + x;
 
-    internal bool IsWalkableIndex(int index) => walkable[index];
-
     /// <summary>The point itself if it lies over the cell, else the cell's centre; at the grid's height.</summary>
     private Vector3 OnCell(Vector3 point, int x, int z)
     {

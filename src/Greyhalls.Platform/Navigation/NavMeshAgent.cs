@@ -68,13 +68,6 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
-    /// <summary>Stops where it stands and forgets its path.</summary>
-    public void ResetPath()
-    {
-        path.Clear();
-        next = 0;
-    }
-
     protected override void Update()
     {
         var delta = Engine.Time.DeltaTime;

@@ -18,7 +18,8 @@ namespace Greyhalls.Content.Models;
 public static class PatrolCreature
 {
     public const string Name = "PatrolCreature";
-    public const string RouteName = "PatrolRoute";
+
+    private const string RouteName = "PatrolRoute";
 
     // A slow, dragging walk; it turns like something heavy.
     private const float WalkSpeed = 1.2f;
@@ -33,15 +34,17 @@ public static class PatrolCreature
     public static Template Template() => new(Name, Build);
 
     /// <summary>
-    /// Puts a creature at <paramref name="from"/> (a point on the floor) that walks to <paramref name="to"/> and back,
-    /// for ever. The scene must have set its navigation grid.
+    /// Puts a creature at <paramref name="from"/> (a point on the floor), facing <paramref name="to"/>, that walks
+    /// there and back for ever. The scene must have set its navigation grid.
     /// </summary>
     public static EnemyController Place(Engine engine, Vector3 from, Vector3 to)
     {
         var route = engine.CreateObject(RouteName);
         var start = WayPoint(engine, route, "WayPoint0", from);
         var end = WayPoint(engine, route, "WayPoint1", to);
-        var creature = engine.Instantiate(Template(), from, Quaternion.Identity);
+        // The figure's face is its −z, so half a turn more than the way to go.
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X - from.X, to.Z - from.Z) + MathF.PI);
+        var creature = engine.Instantiate(Template(), from, facing);
         var patrol = creature.GetComponent<EnemyController>()!;
         patrol.wayPoints = [start, end];
         return patrol;
