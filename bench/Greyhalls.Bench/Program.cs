@@ -16,6 +16,10 @@ using Greyhalls.Bench;
 //     menu's load of "Main" to its first frame, on a first and a second start.
 //   ... -- memory
 //     peak resident memory over 30 s of "Main" in play against a bare raylib window held open 30 s.
+// Headless, no window needed:
+//   dotnet run -c Release --project bench/Greyhalls.Bench -- paths
+//     path queries on the halls map between far-apart cells (median µs, bytes per query) against a free-mode
+//     walking frame of "Main", and that frame with six patrolling creatures against one without, side by side.
 // Pinned to two cores, where the software rasterizer is the limit, put taskset in front:
 //   taskset -c 0-1 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Greyhalls.Bench -- window
 //
@@ -28,6 +32,7 @@ return args switch
     ["window"] => WindowFpsBench.Run(),
     ["startup"] => StartupBench.Run(),
     ["memory"] => MemoryBench.Run(),
+    ["paths"] => PathQueryBench.Run(),
     // The rounds' own processes, started by the commands above.
     [WindowFpsBench.RoundCommand, "game", var path] => FpsRound.Game(path),
     [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
@@ -39,6 +44,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | startup | memory]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | startup | memory | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

@@ -5,6 +5,7 @@ using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Navigation;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Rendering;
@@ -79,6 +80,9 @@ public sealed class Engine
     public UiSystem Ui { get; }
     public InputWidgets InputWidgets { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The walkable floor agents find paths on; set by the scene.</summary>
+    public NavigationService Navigation { get; } = new();
     public VisibilitySystem Visibility { get; }
     public AudioSystem Audio { get; }
     public MotionSmoothing Smoothing { get; }
@@ -272,5 +276,6 @@ public sealed class Engine
             Lifecycle.DestroyNow(root);
         Lifecycle.ProcessDestroys();
         RenderSettings.Reset();
+        Navigation.Reset();
     }
 }

@@ -24,6 +24,8 @@ public static class GameContent
             yield return () => _ = clip.Value;
         foreach (var clip in TrapSounds.All)
             yield return () => _ = clip.Value;
+        foreach (var clip in PatrolSounds.All)
+            yield return () => _ = clip.Value;
         yield return () => _ = HudSprites.Seen;
         yield return () => _ = HudSprites.UnseenLol;
         yield return () => _ = HudSprites.EndEye;

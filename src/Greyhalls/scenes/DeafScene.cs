@@ -14,7 +14,8 @@ namespace Greyhalls.Scenes;
 /// <summary>
 /// Deaf mode: halls of their own, laid out for a silent search. Every dead end that could hold the exit is
 /// crossed out in red and has a trap standing in it; the exit's own dead end loses both when the exit is
-/// placed there, so the one dead end left unmarked is the way out. More traps stand where a hurried player turns.
+/// placed there, so the one dead end left unmarked is the way out. More traps stand where a hurried player turns,
+/// and a few creatures walk their rounds.
 /// </summary>
 public static class DeafScene
 {
@@ -76,7 +77,16 @@ public static class DeafScene
             cameraPos = body.Transform.Find(PlayerRig.CameraName),
         });
         scene.Finish(engine, deaf);
+        AddPatrols(engine, map);
         AddRules(engine, scene.HudCanvas);
+    }
+
+    /// <summary>Creatures that walk their rounds through the halls; they take no part in the play-through's rules.</summary>
+    private static void AddPatrols(Engine engine, LevelMap map)
+    {
+        engine.Navigation.Grid = LevelNavigation.Build(map);
+        foreach (var (from, to) in map.Patrols)
+            PatrolCreature.Place(engine, LevelMap.CellCentre(from), LevelMap.CellCentre(to));
     }
 
     /// <summary>The sound a trap plays in the player's head; the traps start and pause it.</summary>

@@ -14,4 +14,17 @@ internal static class TestEngines
         for (var i = 0; i < frames; i++)
             engine.Tick(delta);
     }
+
+    /// <summary>Runs frames until the condition holds, at most <paramref name="maxFrames"/>; returns how many ran.</summary>
+    public static int RunUntil(this Engine engine, Func<bool> condition, int maxFrames)
+    {
+        for (var frames = 0; frames < maxFrames; frames++)
+        {
+            if (condition())
+                return frames;
+            engine.Tick(Frame);
+        }
+        Assert.True(condition(), $"still waiting after {maxFrames} frames");
+        return maxFrames;
+    }
 }
