@@ -16,6 +16,8 @@ using Greyhalls.Bench;
 //     menu's load of "Main" to its first frame, on a first and a second start.
 //   ... -- memory
 //     peak resident memory over 30 s of "Main" in play against a bare raylib window held open 30 s.
+//   ... -- menu
+//     frames per second of the menu with its moving halls behind it against the same menu with them taken away.
 // Pinned to two cores, where the software rasterizer is the limit, put taskset in front:
 //   taskset -c 0-1 xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Greyhalls.Bench -- window
 //
@@ -28,17 +30,19 @@ return args switch
     ["window"] => WindowFpsBench.Run(),
     ["startup"] => StartupBench.Run(),
     ["memory"] => MemoryBench.Run(),
+    ["menu"] => MenuFpsBench.Run(),
     // The rounds' own processes, started by the commands above.
     [WindowFpsBench.RoundCommand, "game", var path] => FpsRound.Game(path),
     [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
     [StartupBench.RoundCommand, StartupBench.BareWindowSide] => StartupBench.BareWindowRound(),
     [StartupBench.RoundCommand, StartupBench.MainLoadSide] => MainLoadRound.Run(),
+    [MenuFpsBench.RoundCommand, var side] => MenuRound.Run(withBackdrop: side == MenuFpsBench.WithBackdrop),
     [MemoryBench.RoundCommand, "game" or "bare", var seconds] => MemoryBench.Round(args[1], int.Parse(seconds, CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | startup | memory]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | startup | memory | menu]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

@@ -36,6 +36,7 @@ public static class MainScene
         var spawns = HallsBuilder.Build(engine, LevelMap.Load(LevelName));
         var start = spawns.PlayerStart.Transform;
         var rig = PlayerRig.Build(engine, start.Position, start.Rotation, withRunButton: true);
+        TeleportGuard.Add(rig.Player, spawns.Extent);
         var ambience = AddAmbience(engine);
 
         var hudCanvas = UiFactory.Canvas(engine, "HUD", sortOrder: 0);
