@@ -9,10 +9,10 @@ namespace Greyhalls.Scenes;
 public static class TeleportGuard
 {
     /// <summary>Watches <paramref name="player"/> (the rig's body) from now on against the space <paramref name="halls"/> fill.</summary>
-    public static LeftTheHalls Add(SceneObject player, Bounds halls)
+    public static void Add(SceneObject player, Bounds halls)
     {
         var teleporter = player.AddComponent(new SimpleTeleporter { teleport = player.Transform });
-        return player.AddComponent(new LeftTheHalls
+        player.AddComponent(new LeftTheHalls
         {
             Teleporter = teleporter,
             Controller = player.GetComponent<FirstPersonController>(),

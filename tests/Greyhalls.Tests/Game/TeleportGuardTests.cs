@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Game;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Scenes;
 using Greyhalls.Tests.Core;
@@ -31,6 +32,20 @@ public sealed class TeleportGuardTests
 
         var at = world.Player.Transform.Position;
         Assert.True(broughtBack ? Vector3.Distance(at, start) < 0.1f : Vector3.Distance(at, spot) < 0.5f, $"at {at}");
+    }
+
+    [Fact]
+    public void in_main_a_player_found_under_the_floor_is_back_at_his_start()
+    {
+        var world = new MainWorld(difficulty: Player.FreeMode);
+        world.Run(2);
+        var body = world.Player.Transform;
+        var start = body.Position;
+
+        body.Position = start - new Vector3(0f, 10f, 0f);
+        world.Run(2);
+
+        Assert.True(Vector3.Distance(start, body.Position) < 0.1f, $"at {body.Position}");
     }
 
     [Fact]
