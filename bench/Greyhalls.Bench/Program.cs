@@ -16,6 +16,8 @@ using Greyhalls.Bench;
 //     menu's load of "Main" to its first frame, on a first and a second start.
 //   ... -- memory
 //     peak resident memory over 30 s of "Main" in play against a bare raylib window held open 30 s.
+//   ... -- menu
+//     frames per second of the menu with its moving halls behind it against the same menu with them taken away.
 // Headless, no window needed:
 //   dotnet run -c Release --project bench/Greyhalls.Bench -- paths
 //     path queries on the halls map between far-apart cells (median µs, bytes per query) against a free-mode
@@ -33,17 +35,19 @@ return args switch
     ["startup"] => StartupBench.Run(),
     ["memory"] => MemoryBench.Run(),
     ["paths"] => PathQueryBench.Run(),
+    ["menu"] => MenuFpsBench.Run(),
     // The rounds' own processes, started by the commands above.
     [WindowFpsBench.RoundCommand, "game", var path] => FpsRound.Game(path),
     [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
     [StartupBench.RoundCommand, StartupBench.BareWindowSide] => StartupBench.BareWindowRound(),
     [StartupBench.RoundCommand, StartupBench.MainLoadSide] => MainLoadRound.Run(),
+    [MenuFpsBench.RoundCommand, var side] => MenuRound.Run(withBackdrop: side == MenuFpsBench.WithBackdrop),
     [MemoryBench.RoundCommand, "game" or "bare", var seconds] => MemoryBench.Round(args[1], int.Parse(seconds, CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | startup | memory | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | startup | memory | menu | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

@@ -22,6 +22,7 @@ internal static class TickBench
         {
             var empty = FrameRunner.Measure("empty tick", new Engine(), Warmup, Frames);
             var test = FrameRunner.Measure($"scene \"{TestScene.Name}\"", SceneEngine(TestScene.Name), Warmup, Frames);
+            var menu = FrameRunner.Measure($"scene \"{MenuScene.Name}\", halls behind", SceneEngine(MenuScene.Name), Warmup, Frames);
             var walk = FrameRunner.Measure($"scene \"{MainScene.Name}\", walking", SceneEngine(MainScene.Name), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
             var deaf = FrameRunner.Measure($"scene \"{DeafScene.Name}\", walking", SceneEngine(DeafScene.Name, 1), WalkWarmup, Frames, new WalkingPlayer().BeforeTick);
             // Nothing spawns in free mode, so whatever it allocates is walking and looking alone.
@@ -29,7 +30,7 @@ internal static class TickBench
             var watched = WatchedCreature.Start();
             var play = FrameRunner.Measure("play-through, creature watched", watched.Engine, WalkWarmup, Frames, watched.BeforeTick);
             if (round > 0)
-                results.AddRange([empty, test, walk, deaf, free, play]);
+                results.AddRange([empty, test, menu, walk, deaf, free, play]);
         }
         foreach (var result in results)
             Console.WriteLine(result);

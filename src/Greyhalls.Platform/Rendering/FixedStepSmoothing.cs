@@ -49,7 +49,11 @@ public sealed class FixedStepSmoothing : Component
         current = Transform.LocalPosition;
     }
 
-    private void Snap()
+    /// <summary>
+    /// Forgets the last steps, so the object is drawn where it stands now: a teleport made on the fixed step calls
+    /// it, or the next frames would show the object sliding over from where it was.
+    /// </summary>
+    public void Snap()
     {
         current = Transform.LocalPosition;
         previous = current;

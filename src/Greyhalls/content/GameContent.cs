@@ -41,6 +41,7 @@ public static class GameContent
         yield return () => _ = CalibrationFigure.Sprite;
         yield return () => _ = ScreenSprites.Vignette;
         yield return () => _ = ScreenSprites.Glow;
+        yield return () => _ = ScreenSprites.Band;
         for (var frame = 0; frame < ScreenSprites.StaticFrameCount; frame++)
         {
             var index = frame;

@@ -118,6 +118,17 @@ public sealed class FirstPersonController : Behaviour
             StartRoutine(RUN());
     }
 
+    /// <summary>
+    /// The body was put somewhere else from outside: it stops falling, and keeps the heading it was given instead
+    /// of turning back to where the look last aimed it.
+    /// </summary>
+    public void Teleported()
+    {
+        m_MoveDir = Vector3.Zero;
+        if (m_Camera is not null)
+            m_MouseLook.HoldCurrentRotation(Transform, m_Camera.Transform);
+    }
+
     /// <summary>A burst of speed after a fright: fast, then steady, then slow until the next one.</summary>
     public IEnumerator<Wait> RUN()
     {

@@ -43,6 +43,12 @@ public sealed class MouseLook
         this.engine = engine;
         LookJoystick = engine.InputWidgets.FindByTag(Joystick.LookTag);
         offset = 0f;
+        HoldCurrentRotation(character, camera);
+    }
+
+    /// <summary>Takes the body's and the camera's turn as they are now, after something other than the look turned them.</summary>
+    public void HoldCurrentRotation(Transform character, Transform camera)
+    {
         m_CharacterTargetRot = character.LocalRotation;
         m_CameraTargetRot = camera.LocalRotation;
     }

@@ -11,10 +11,12 @@ namespace Greyhalls.Scenes;
 
 /// <summary>
 /// Builds the halls from a level map: the merged wall, floor and ceiling meshes, their static colliders, the
-/// ceiling lamps, the dark and fog of the place, and the spawn points scenes place things at.
+/// ceiling lamps, the dark and fog of the place, and the spawn points scenes place things at. The map's corner
+/// lies at the world's origin unless a scene puts the whole level elsewhere.
 /// </summary>
 public static class HallsBuilder
 {
+    public const string HallsName = "Halls";
     public const string ExitSpawnPointsName = "ExitSpawnPoints";
     public const string EnemySpawnPointsName = "EnemySpawnPoints";
     public const string PlayerStartName = "PlayerStart";
@@ -36,11 +38,14 @@ public static class HallsBuilder
     private static readonly Color FlickerLight = new(0.78f, 0.95f, 0.8f);
     private static readonly Color FlickerGlow = new(0.86f, 1f, 0.9f);
 
-    public static HallSpawnPoints Build(Engine engine, LevelMap map)
+    public static HallSpawnPoints Build(Engine engine, LevelMap map, Vector3 origin = default)
     {
         ApplyLook(engine.RenderSettings);
         var textures = HallTextures.Shared;
-        var halls = engine.CreateObject("Halls");
+        // Everything of the level hangs under this root, so moving it moves the whole level; the spawn points,
+        // roots of their own, are moved with it by hand.
+        var halls = engine.CreateObject(HallsName);
+        halls.Transform.Position = origin;
         AddSurfaces(engine, halls.Transform, "Walls", LevelGeometry.Walls(map, variant: 0), textures.Wall);
         AddSurfaces(engine, halls.Transform, "SecondWalls", LevelGeometry.Walls(map, variant: 1), textures.SecondWall);
         AddSurfaces(engine, halls.Transform, "Floor", LevelGeometry.Floor(map), textures.Floor);
@@ -50,9 +55,12 @@ public static class HallsBuilder
         AddColliders(engine, halls.Transform, "CeilingSlab", [LevelColliders.CeilingSlab(map)]);
         AddLamps(engine, halls.Transform, map);
         return new HallSpawnPoints(
-            AddSpawnPoints(engine, map, ExitSpawnPointsName, "ExitSpawnPoint", map.ExitSpawns),
-            AddSpawnPoints(engine, map, EnemySpawnPointsName, "EnemySpawnPoint", map.CreatureSpawns),
-            AddSpawnPoint(engine, map, PlayerStartName, map.PlayerStart, parent: null));
+            AddSpawnPoints(engine, map, ExitSpawnPointsName, "ExitSpawnPoint", map.ExitSpawns, origin),
+            AddSpawnPoints(engine, map, EnemySpawnPointsName, "EnemySpawnPoint", map.CreatureSpawns, origin),
+            AddSpawnPoint(engine, map, PlayerStartName, map.PlayerStart, parent: null, origin))
+        {
+            Extent = new Bounds(origin, origin + new Vector3(map.Width * LevelMap.CellSize, LevelMap.WallHeight, map.Depth * LevelMap.CellSize)),
+        };
     }
 
     private static void ApplyLook(RenderSettings settings)
@@ -87,7 +95,7 @@ public static class HallsBuilder
         foreach (var (cell, flickers) in map.Lights)
         {
             var lamp = engine.CreateObject(flickers ? "FlickeringLamp" : "Lamp", lamps.Transform);
-            lamp.Transform.Position = LevelMap.CellCentre(cell) + new Vector3(0f, LevelMap.WallHeight, 0f);
+            lamp.Transform.LocalPosition = LevelMap.CellCentre(cell) + new Vector3(0f, LevelMap.WallHeight, 0f);
             lamp.AddComponent(new MeshRenderer { Mesh = LampFixture.Housing, Color = LampFixture.HousingColor, IsStatic = true });
 
             var glow = flickers ? FlickerGlow : SteadyGlow;
@@ -103,18 +111,18 @@ public static class HallsBuilder
         }
     }
 
-    private static SceneObject AddSpawnPoints(Engine engine, LevelMap map, string rootName, string pointName, IReadOnlyList<Vector2Int> cells)
+    private static SceneObject AddSpawnPoints(Engine engine, LevelMap map, string rootName, string pointName, IReadOnlyList<Vector2Int> cells, Vector3 origin)
     {
         var root = engine.CreateObject(rootName);
         foreach (var cell in cells)
-            AddSpawnPoint(engine, map, pointName, cell, root.Transform);
+            AddSpawnPoint(engine, map, pointName, cell, root.Transform, origin);
         return root;
     }
 
-    private static SceneObject AddSpawnPoint(Engine engine, LevelMap map, string name, Vector2Int cell, Transform? parent)
+    private static SceneObject AddSpawnPoint(Engine engine, LevelMap map, string name, Vector2Int cell, Transform? parent, Vector3 origin)
     {
         var point = engine.CreateObject(name, parent);
-        point.Transform.SetPositionAndRotation(LevelMap.CellCentre(cell), SpawnFacing.Of(map, cell));
+        point.Transform.SetPositionAndRotation(origin + LevelMap.CellCentre(cell), SpawnFacing.Of(map, cell));
         return point;
     }
 }

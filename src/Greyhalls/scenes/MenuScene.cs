@@ -1,6 +1,5 @@
 using System.Numerics;
 using Greyhalls.Platform;
-using Greyhalls.Platform.Rendering;
 using Greyhalls.State;
 using Greyhalls.Ui.Panels;
 
@@ -34,7 +33,7 @@ public static class MenuScene
 
     public static void Build(Engine engine)
     {
-        engine.RenderSettings.Background = new Color(0.01f, 0.01f, 0.012f);
+        MenuBackdrop.Build(engine);
         var canvas = UiFactory.Canvas(engine, "Canvas");
         UiFactory.Label(engine, canvas.Transform, "Title", UiFactory.Say(engine, "GREYHALLS", "灰色走廊"), 104f,
             UiFactory.TopCentre, new Vector2(0f, 90f), new Vector2(1600f, 160f));

@@ -45,6 +45,7 @@ public sealed class PlayScene
         var spawns = HallsBuilder.Build(engine, map);
         var start = spawns.PlayerStart.Transform;
         var rig = PlayerRig.Build(engine, start.Position, start.Rotation, withRunButton);
+        TeleportGuard.Add(rig.Player, spawns.Extent);
         var ambience = AddAmbience(engine);
 
         var hudCanvas = UiFactory.Canvas(engine, "HUD", sortOrder: 0);

@@ -16,6 +16,9 @@ public sealed class HallsBuilderTests
     private const float EyeHeight = 1.6f;
     private const int RayCount = 180;
 
+    private static readonly IEqualityComparer<Bounds> Near = EqualityComparer<Bounds>.Create(
+        (a, b) => Vector3.Distance(a.Min, b.Min) < 1e-3f && Vector3.Distance(a.Max, b.Max) < 1e-3f, _ => 0);
+
     private readonly Engine engine = TestEngines.Create();
     private readonly LevelMap map = LevelMap.Load("greyhalls");
 
@@ -129,6 +132,31 @@ public sealed class HallsBuilderTests
         Assert.False(ambience.Spatial);
         Assert.True(engine.RenderSettings.FogEnd > engine.RenderSettings.FogStart);
     }
+
+    [Fact]
+    public void halls_laid_at_an_origin_move_there_whole_surfaces_solids_lamps_and_spawn_points()
+    {
+        var origin = new Vector3(-96f, 0f, -78f);
+        var moved = TestEngines.Create();
+        var spawns = HallsBuilder.Build(engine, map);
+        var movedSpawns = HallsBuilder.Build(moved, map, origin);
+        engine.Tick(TestEngines.Frame);
+        moved.Tick(TestEngines.Frame);
+
+        Assert.Equal(new Bounds(Vector3.Zero, new Vector3(map.Width * LevelMap.CellSize, LevelMap.WallHeight, map.Depth * LevelMap.CellSize)), spawns.Extent);
+        Assert.Equal(Shifted(spawns.Extent, origin), movedSpawns.Extent);
+        Assert.Equal(engine.FindAll<MeshRenderer>().Select(r => Shifted(r.WorldBounds, origin)), moved.FindAll<MeshRenderer>().Select(r => r.WorldBounds), Near);
+        Assert.Equal(engine.FindAll<BoxCollider>().Select(c => Shifted(c.WorldBounds, origin)), moved.FindAll<BoxCollider>().Select(c => c.WorldBounds), Near);
+        Assert.Equal(engine.FindAll<PointLight>().Select(l => l.Transform.Position + origin), moved.FindAll<PointLight>().Select(l => l.Transform.Position));
+        var points = Children(spawns.ExitSpawnPoints).Concat(Children(spawns.EnemySpawnPoints)).Append(spawns.PlayerStart.Transform);
+        var movedPoints = Children(movedSpawns.ExitSpawnPoints).Concat(Children(movedSpawns.EnemySpawnPoints)).Append(movedSpawns.PlayerStart.Transform);
+        Assert.Equal(points.Select(p => (p.Position + origin, p.Rotation)), movedPoints.Select(p => (p.Position, p.Rotation)));
+        var eye = movedSpawns.PlayerStart.Transform.Position + new Vector3(0f, EyeHeight, 0f);
+        Assert.True(moved.Physics.Raycast(eye, -Vector3.UnitY, 5f, Layers.AllMask, out var floor));
+        Assert.Equal(EyeHeight, floor.Distance, 1e-3f);
+    }
+
+    private static Bounds Shifted(Bounds bounds, Vector3 by) => new(bounds.Min + by, bounds.Max + by);
 
     private static IEnumerable<Transform> Children(SceneObject root) =>
         Enumerable.Range(0, root.Transform.ChildCount).Select(root.Transform.GetChild);

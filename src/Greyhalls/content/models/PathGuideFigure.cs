@@ -8,8 +8,8 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Content.Models;
 
 /// <summary>
-/// A deaf-mode trap: one of them, standing quite still where a hurried player will walk, greyer than the
-/// creature and lit by its own cold pallor so it can be seen in time. Its trigger takes whatever walks into it,
+/// A deaf-mode trap: one of them, standing where a hurried player will walk and always turned to face him,
+/// greyer than the creature and lit by its own cold pallor so it can be seen in time. Its trigger takes whatever walks into it,
 /// except creatures: a patrol passing by must not kill the player through it.
 /// </summary>
 public static class PathGuideFigure
@@ -32,6 +32,8 @@ public static class PathGuideFigure
         figure.AddComponent(new MeshRenderer { Mesh = body, Texture = skin, Color = Skin });
         figure.AddComponent(new SphereCollider { Radius = TriggerRadius, IsTrigger = true, TriggerMask = ~Layers.Mask(CreatureFigure.Layer) });
         figure.AddComponent(new PathGuide { player = player });
+        // It turns with the player, so its face, on its −z, is always towards him.
+        figure.AddComponent(new RotateWithMe { withWho = player });
 
         var pallor = engine.CreateObject("Pallor", figure.Transform);
         pallor.Transform.LocalPosition = PallorPosition;

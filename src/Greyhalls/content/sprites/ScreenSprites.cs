@@ -2,7 +2,10 @@ using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content.Sprites;
 
-/// <summary>Full-screen overlays for the death and escape screens, made once per run: a vignette, frames of static and a soft glow.</summary>
+/// <summary>
+/// Full-screen overlays, made once per run: a vignette, frames of static and a soft glow for the death and escape
+/// screens, and a band that shades the menu's buttons from the halls behind them.
+/// </summary>
 public static class ScreenSprites
 {
     public const int StaticFrameCount = 4;
@@ -10,6 +13,10 @@ public static class ScreenSprites
     private const int VignetteSize = 256;
     private const int StaticSize = 128;
     private const int GlowSize = 128;
+    private const int BandWidth = 128;
+
+    // Solid across the middle half, so a column of buttons sits on an even shade; faded out by the edges.
+    private const float BandSolid = 0.25f;
 
     // Clear in the middle, solid from here out, so at full screen the corners are black.
     private const float VignetteInner = 0.22f;
@@ -29,6 +36,12 @@ public static class ScreenSprites
         return Color.White.WithAlpha(glow * glow);
     }));
 
+    private static readonly Lazy<Sprite> BandSprite = CachedContent.Sprite("band", BandWidth, 1, () => RgbaImage.Paint("band", BandWidth, 1, (u, _) =>
+    {
+        var t = Math.Clamp((0.5f - MathF.Abs(u - 0.5f)) / (0.5f - BandSolid), 0f, 1f);
+        return Color.White.WithAlpha(t * t * (3f - 2f * t));
+    }));
+
     private static readonly Lazy<Sprite>[] StaticSprites = [.. Enumerable.Range(0, StaticFrameCount).Select(f =>
         CachedContent.Sprite($"static-{f + 1}", StaticSize, StaticSize, () => Static(new Random(9200 + f))))];
 
@@ -37,6 +50,9 @@ public static class ScreenSprites
 
     /// <summary>White, opaque in the middle and fading to nothing at the rim.</summary>
     public static Sprite Glow => GlowSprite.Value;
+
+    /// <summary>White, opaque down the middle and fading to nothing at the left and right edges.</summary>
+    public static Sprite Band => BandSprite.Value;
 
     /// <summary>Frames of snow with torn scan lines; shown one after another they crawl.</summary>
     public static Sprite StaticFrame(int index) => StaticSprites[((index % StaticFrameCount) + StaticFrameCount) % StaticFrameCount].Value;
