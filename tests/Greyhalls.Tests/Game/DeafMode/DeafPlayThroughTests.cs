@@ -3,6 +3,7 @@ using Greyhalls.Game;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
 using Greyhalls.State;
@@ -29,6 +30,20 @@ public sealed class DeafPlayThroughTests
         Assert.Equal(firstFrame, world.Deaf.timerText!.Content);
         Assert.False(world.Deaf.ended);
         Assert.Equal(1, world.Stored(PrefKeys.TimesPlayed));
+    }
+
+    [Theory]
+    [InlineData(30f, false)]
+    [InlineData(29.99f, true)]
+    public void the_countdown_turns_red_below_30_seconds(float left, bool red)
+    {
+        var world = new DeafWorld();
+        world.Run(1);
+        world.Deaf.timerTime = left;
+        world.Engine.Time.TimeScale = 0f;
+        world.Run(1);
+
+        Assert.Equal(red, world.Deaf.timerText!.Color == Color.Red);
     }
 
     [Theory]
@@ -131,12 +146,16 @@ public sealed class DeafPlayThroughTests
     {
         var world = new DeafWorld(difficulty: 4);
         world.Run(1);
-        world.SpawnCreatureAhead();
+        var creature = world.SpawnCreatureAhead();
         world.Run(2);
         Assert.True(world.Deaf.enemySeen);
         Assert.Same(world.Deaf.seen, world.Deaf.detectionEye!.Sprite);
+        var before = Vector3.Distance(creature.Transform.Position, world.Body.Position);
 
-        world.RunSeconds(2.05);
+        world.RunSeconds(1);
+        // It comes at the player at 2 units a second while he watches, swaying a little.
+        Assert.InRange(before - Vector3.Distance(creature.Transform.Position, world.Body.Position), 1.7f, 2.1f);
+        world.RunSeconds(1.05);
         Assert.Equal(2f, world.Deaf.detectionEyeBar!.MaxValue);
         Assert.Equal(2f, world.Deaf.detectionEyeBar.Value, 0.05f);
         world.Face(-90f);
@@ -167,6 +186,7 @@ public sealed class DeafPlayThroughTests
         Assert.Equal(0f, world.Deaf.detectionEyeBar!.Value);
         Assert.Equal(10, world.Stored(PrefKeys.FriendSeen));
         Assert.Equal(1, world.Stored(PrefKeys.NotJustNoises));
+        Assert.Equal(7f, world.Deaf.thisController!.m_WalkSpeed);
         Assert.Single(world.Log.Lines, line => line.Contains("Your achievement has been uploaded successfully!", StringComparison.Ordinal));
         world.RunSeconds(3);
         Assert.False(world.Deaf.ended);
@@ -241,6 +261,7 @@ public sealed class DeafPlayThroughTests
         world.RunSeconds(0.6);
 
         world.Deaf.SaveAndSendScore();
+        Assert.False(world.Deaf.failObj!.failAnimation!.GetBool(ManAnime.LastParameter));
         world.RunSeconds(2);
         world.Deaf.Die(PathGuide.DeathMessage);
         world.Run(1);
@@ -273,6 +294,10 @@ public sealed class DeafPlayThroughTests
         world.Deaf.ResumeOrPause();
         Assert.Equal(0f, world.Engine.Time.TimeScale);
         Assert.False(world.Deaf.thisController!.Enabled);
+        world.Deaf.ResumeOrPause();
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+        Assert.True(world.Deaf.thisController.Enabled);
+        world.Deaf.ResumeOrPause();
         world.Engine.Application.XrOutputEnabled = true;
 
         world.Deaf.LoadScene(MenuScene.Name);
