@@ -77,6 +77,9 @@ public sealed class Engine
     /// <summary>The host app's channel and advertising SDK.</summary>
     public ChannelSdk Channel { get; }
     public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>Textures for the host to upload ahead of need.</summary>
+    public TexturePreload Preload { get; } = new();
     public UiSystem Ui { get; }
     public InputWidgets InputWidgets { get; }
     public PhysicsWorld Physics { get; }

@@ -18,6 +18,8 @@ internal sealed class GpuTextureCache : IDisposable
         return gpu;
     }
 
+    public bool Holds(GameTexture texture) => uploaded.ContainsKey(texture);
+
     /// <summary>Frees every texture that <paramref name="inUse"/> does not name.</summary>
     public void KeepOnly(IReadOnlySet<GameTexture> inUse)
     {

@@ -53,6 +53,7 @@ internal sealed class WorldRenderer : IDisposable
         if (camera is null)
         {
             warmUp.Step(1);
+            UploadNextPreload();
             Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
             return;
         }
@@ -133,6 +134,18 @@ internal sealed class WorldRenderer : IDisposable
         Projection = CameraProjection.Perspective,
     };
 
+    // One a frame, so a loading bar keeps moving while they go up.
+    private void UploadNextPreload()
+    {
+        foreach (var texture in engine.Preload.Textures)
+        {
+            if (textures.Holds(texture))
+                continue;
+            textures.Get(texture);
+            return;
+        }
+    }
+
     private void OnSceneLoaded(string scene) => sceneChanged = true;
 
     // A new scene brings its own meshes, textures and lamps: whatever no renderer holds any more is freed, and its light is baked.
@@ -142,6 +155,7 @@ internal sealed class WorldRenderer : IDisposable
         lightmap.Rebake(engine);
         var liveMeshes = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var liveTextures = new HashSet<Platform.Rendering.Texture>(ReferenceEqualityComparer.Instance);
+        liveTextures.UnionWith(engine.Preload.Textures);
         foreach (var renderer in engine.Visibility.Renderers)
         {
             if (renderer.Mesh is not null)

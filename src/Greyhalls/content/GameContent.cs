@@ -3,6 +3,7 @@ using Greyhalls.Content.Sound;
 using Greyhalls.Content.Sprites;
 using Greyhalls.Content.Textures;
 using Greyhalls.Platform.Content;
+using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content;
 
@@ -14,6 +15,9 @@ public static class GameContent
     /// an item still being made wait for it.
     /// </summary>
     public static Task WarmUp() => ContentWarmUp.Start(Jobs());
+
+    /// <summary>The textures of the halls' walls, floor and ceiling: the largest the game draws.</summary>
+    public static IEnumerable<Texture> HallSurfaces => HallTextures.Shared.All.Select(texture => texture.Value);
 
     // The slowest items first, so the longest single job starts at once.
     private static IEnumerable<Action> Jobs()

@@ -15,9 +15,13 @@ public sealed class StartPanel : ProgressPanel
     }
 
     // From the second frame on, so the first one is not kept waiting; the bar's second of filling is time enough.
-    private static IEnumerator<Wait> WarmUpAfterFirstFrame()
+    // Once made, the halls' textures are named for upload while the bar still shows, since the menu draws the halls.
+    private IEnumerator<Wait> WarmUpAfterFirstFrame()
     {
         yield return Wait.NextFrame;
-        _ = GameContent.WarmUp();
+        var content = GameContent.WarmUp();
+        yield return Wait.Until(() => content.IsCompleted);
+        foreach (var texture in GameContent.HallSurfaces)
+            Engine.Preload.Add(texture);
     }
 }
