@@ -57,10 +57,7 @@ public sealed class RunHint : Behaviour
         if (left <= 0f)
             return;
         var alpha = Math.Clamp(left / FadeSeconds, 0f, 1f);
-        if (Label is not null)
-            Label.Color = labelColor.WithAlpha(labelColor.A * alpha);
-        if (Backing is not null)
-            Backing.Color = backingColor.WithAlpha(backingColor.A * alpha);
+        LineFade.Apply(Label, labelColor, Backing, backingColor, alpha);
     }
 
     protected override void OnDestroy() => Engine.Prefs.Changed -= OnPreferenceChanged;

@@ -40,9 +40,6 @@ public sealed class TimedNote : Behaviour
             return;
         }
         var alpha = Math.Clamp(left / FadeSeconds, 0f, 1f);
-        if (Label is not null)
-            Label.Color = labelColor.WithAlpha(labelColor.A * alpha);
-        if (Backing is not null)
-            Backing.Color = backingColor.WithAlpha(backingColor.A * alpha);
+        LineFade.Apply(Label, labelColor, Backing, backingColor, alpha);
     }
 }

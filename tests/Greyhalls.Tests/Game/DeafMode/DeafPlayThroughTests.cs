@@ -32,6 +32,20 @@ public sealed class DeafPlayThroughTests
         Assert.Equal(1, world.Stored(PrefKeys.TimesPlayed));
     }
 
+    [Fact]
+    public void the_rule_of_the_red_crosses_shows_as_the_play_starts_and_is_gone_ten_seconds_later_even_paused()
+    {
+        var world = new DeafWorld();
+        world.Run(2);
+        var note = world.Engine.Find("HUD/Rules")!;
+        Assert.True(note.ActiveSelf);
+
+        world.Engine.Time.TimeScale = 0f;
+        world.RunSeconds(10);
+
+        Assert.False(note.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(30f, false)]
     [InlineData(29.99f, true)]

@@ -9,6 +9,7 @@ using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
 using Greyhalls.State;
+using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Game.DeafMode;
 
@@ -54,24 +55,11 @@ internal sealed class DeafWorld
 
     public PathGuide[] Traps => [.. Engine.FindAll<PathGuide>()];
 
-    public void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            Engine.Tick(Frame);
-    }
+    public void Run(int frames) => Engine.Run(frames);
 
     public void RunSeconds(double seconds) => Run((int)Math.Ceiling(seconds / Frame));
 
-    public void RunUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Engine.Tick(Frame);
-        }
-        Assert.Fail($"still waiting after {maxFrames} frames");
-    }
+    public void RunUntil(Func<bool> condition, int maxFrames) => Engine.RunUntil(condition, maxFrames);
 
     /// <summary>Turns the player to a heading in degrees (0 looks along +z), as the look would.</summary>
     public void Face(float yawDegrees)
