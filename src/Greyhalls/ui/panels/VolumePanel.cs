@@ -1,0 +1,76 @@
+using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Ui;
+using Greyhalls.State;
+
+namespace Greyhalls.Ui.Panels;
+
+/// <summary>
+/// A panel with the music and sound-effects volumes: music drives its source at once, the sound level applies to
+/// effects started afterwards; both are stored and flushed as they move.
+/// </summary>
+public abstract class VolumePanel : Behaviour
+{
+    public Button? btnClose;
+    public Slider? sliderMusic;
+    public Slider? sliderSound;
+    public AudioSource? audioSource;
+
+    protected override void Start() => WireVolumes();
+
+    /// <summary>Loads the stored volumes, then listens: loading them first keeps them from being written straight back.</summary>
+    private protected void WireVolumes()
+    {
+        InitMusic();
+        if (btnClose is not null)
+            btnClose.Clicked += HideMe;
+        if (sliderMusic is not null)
+            sliderMusic.ValueChanged += OnMusicChanged;
+        if (sliderSound is not null)
+            sliderSound.ValueChanged += OnSoundChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (sliderMusic is not null)
+            sliderMusic.ValueChanged -= OnMusicChanged;
+        if (sliderSound is not null)
+            sliderSound.ValueChanged -= OnSoundChanged;
+    }
+
+    public void InitMusic()
+    {
+        if (sliderMusic is not null)
+            sliderMusic.Value = Engine.Prefs.GetFloat(PrefKeys.MirunMusic, 1f);
+        if (sliderSound is not null)
+            sliderSound.Value = Engine.Prefs.GetFloat(PrefKeys.MirunSound, 1f);
+        if (audioSource is not null && sliderMusic is not null)
+            audioSource.Volume = sliderMusic.Value;
+    }
+
+    public void ShowMe()
+    {
+        Object.SetActive(true);
+        Engine.Channel.General();
+    }
+
+    public void HideMe()
+    {
+        Object.SetActive(false);
+        Engine.Channel.Home();
+    }
+
+    private void OnMusicChanged(float value)
+    {
+        if (audioSource is not null)
+            audioSource.Volume = value;
+        Engine.Prefs.SetFloat(PrefKeys.MirunMusic, value);
+        Engine.Prefs.Flush();
+    }
+
+    private void OnSoundChanged(float value)
+    {
+        Engine.Prefs.SetFloat(PrefKeys.MirunSound, value);
+        Engine.Prefs.Flush();
+    }
+}
