@@ -10,7 +10,7 @@ namespace Greyhalls.Tests.Ui.Menu;
 /// <summary>The menu's own front end: its settings restored and stored, the frame-rate field, and its gates.</summary>
 public sealed class MenuTests
 {
-    private readonly MenuWorld world = new();
+    private MenuWorld world = new();
 
     private Greyhalls.Ui.Menu.Menu Menu()
     {
@@ -76,6 +76,18 @@ public sealed class MenuTests
         menu.MusicSwap();
         Assert.Equal((1, 1), (world.Prefs.GetInt(PrefKeys.EffectsDisabled, 0), world.Prefs.GetInt(PrefKeys.MusicDisabled, 0)));
         Assert.False(menu.effectObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void a_first_start_on_a_phone_turns_the_effects_off_and_says_so_in_the_store()
+    {
+        world = new MenuWorld(DevicePlatform.Android);
+
+        var menu = Menu();
+
+        Assert.False(menu.effects!.IsOn);
+        Assert.False(menu.effectObject!.ActiveSelf);
+        Assert.Equal(1, world.Prefs.GetInt(PrefKeys.EffectsDisabled, 0));
     }
 
     [Theory]

@@ -1,10 +1,10 @@
 using Greyhalls.Platform;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Tests.Core;
-using Greyhalls.Ui.Ads;
 using Greyhalls.Ui.Menu;
 using Greyhalls.Ui.Panels;
 
@@ -16,9 +16,10 @@ namespace Greyhalls.Tests.Ui.Menu;
 /// </summary>
 internal sealed class MenuWorld
 {
-    public MenuWorld()
+    public MenuWorld(DevicePlatform platform = DevicePlatform.Desktop)
     {
-        Engine = new Engine(new EngineOptions { Prefs = Prefs, ChannelHost = Host, RethrowExceptions = true });
+        Device.Platform = platform;
+        Engine = new Engine(new EngineOptions { Prefs = Prefs, ChannelHost = Host, Host = Device, RethrowExceptions = true });
         foreach (var scene in (string[])["Menu", "Main", "Deaf", "Tutorial", "DeafTutorial", "VRTutorial"])
             Engine.Scenes.Register(scene, _ => Loads.Add(scene));
     }
@@ -26,6 +27,7 @@ internal sealed class MenuWorld
     public Engine Engine { get; }
     public MemoryPreferences Prefs { get; } = new();
     public RecordingChannelHost Host { get; } = new();
+    public HeadlessHost Device { get; } = new();
     public List<string> Loads { get; } = [];
 
     /// <summary>Every event name the host has been sent, in order.</summary>
