@@ -15,7 +15,8 @@ internal static class MainLoadRound
 {
     // A player looks at the menu a moment before choosing.
     private const double MenuSeconds = 1;
-    private const string Choice = "Canvas/Easy";
+    private const string Mode = "Canvas/MainMenu/Classic";
+    private const string Choice = "Canvas/ClassicLevelPanel/Box/Easy";
     private const int MaxFrames = 100_000;
 
     public static int Run()
@@ -28,8 +29,10 @@ internal static class MainLoadRound
         var menuShown = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(menuShown).TotalSeconds < MenuSeconds)
             game.Frame(Raylib.GetFrameTime());
-        var choice = engine.Find(Choice)?.GetComponent<Button>() ?? throw new InvalidOperationException($"the menu has no {Choice}");
-        choice.Click();
+        Press(engine, Mode);
+        // The difficulties' panel wires its buttons as it first opens.
+        game.Frame(Raylib.GetFrameTime());
+        Press(engine, Choice);
 
         long? asked = null;
         for (var frame = 0; frame < MaxFrames; frame++)
@@ -47,4 +50,7 @@ internal static class MainLoadRound
         }
         throw new InvalidOperationException($"\"{MainScene.Name}\" was not shown within {MaxFrames} frames of choosing");
     }
+
+    private static void Press(Platform.Engine engine, string path) =>
+        (engine.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"the menu has no {path}")).Click();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Greyhalls.Content.Levels;
 using Greyhalls.Content.Sprites;
-using Greyhalls.Game;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
@@ -11,8 +10,9 @@ using Greyhalls.State;
 namespace Greyhalls.Scenes;
 
 /// <summary>
-/// The halls behind the menu: a small layout of their own, lit and fogged as in play, seen by a camera that walks
-/// slowly down one lit hall and then another, for ever. A soft dark fall behind the buttons keeps them readable.
+/// The halls behind the menu: a small layout of their own, lit and fogged as in play, and the viewpoint that the
+/// menu walks slowly down one lit hall and then another from the two leg starts, for ever. A soft dark fall behind
+/// the buttons keeps them readable, and a vignette, the menu's visual effect, darkens the edges.
 /// </summary>
 public static class MenuBackdrop
 {
@@ -37,7 +37,7 @@ public static class MenuBackdrop
     private const float ShadeWidth = 1100f;
 
     /// <summary>Builds the backdrop under one root named <see cref="Name"/>.</summary>
-    public static SceneObject Build(Engine engine)
+    public static MenuBackdropParts Build(Engine engine)
     {
         var root = engine.CreateObject(Name);
         var spawns = HallsBuilder.Build(engine, LevelMap.Load(LevelName), Origin);
@@ -49,7 +49,7 @@ public static class MenuBackdrop
         var view = engine.CreateObject("BackdropCamera", root.Transform);
         view.Tag = Camera.MainCameraTag;
         view.AddComponent(new Camera { FieldOfView = ComfortSettings.VerticalFromHorizontal(ComfortSettings.DefaultFieldOfView), NearClip = 0.05f, FarClip = 80f });
-        view.AddComponent(new Wallpaper { pos1 = first, pos2 = second });
+        view.Transform.SetPositionAndRotation(first.Position, first.Rotation);
 
         var canvas = UiFactory.Canvas(engine, "BackdropShade", SortOrder);
         canvas.Transform.SetParent(root.Transform);
@@ -57,7 +57,10 @@ public static class MenuBackdrop
         var shade = engine.CreateObject("Shade", canvas.Transform);
         shade.AddComponent(new UiRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f), SizeDelta = new Vector2(ShadeWidth, 0f) });
         shade.AddComponent(new Image { Sprite = ScreenSprites.Band, Color = Shade, RaycastTarget = false });
-        return root;
+        var vignette = engine.CreateObject("Vignette", canvas.Transform);
+        vignette.AddComponent<UiRect>().Stretch();
+        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, RaycastTarget = false });
+        return new MenuBackdropParts(root, view, first, second, vignette);
     }
 
     private static Transform Marker(Engine engine, SceneObject root, string name, Vector3 position, Quaternion rotation)

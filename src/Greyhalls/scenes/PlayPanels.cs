@@ -114,12 +114,6 @@ public sealed class PlayPanels
         return (panel, note);
     }
 
-    /// <summary>A dimmed full-screen layer with a titled box in the middle.</summary>
-    private static (SceneObject Overlay, Transform Box) Dialog(Engine engine, Transform canvas, string name, string title)
-    {
-        var overlay = UiFactory.Overlay(engine, canvas, name);
-        var box = UiFactory.Box(engine, overlay.Transform, "Box", UiFactory.Centre, Vector2.Zero, PanelSize);
-        UiFactory.Label(engine, box.Transform, "Title", title, 64f, UiFactory.TopCentre, new Vector2(0f, 40f), new Vector2(760f, 100f));
-        return (overlay, box.Transform);
-    }
+    private static (SceneObject Overlay, Transform Box) Dialog(Engine engine, Transform canvas, string name, string title) =>
+        UiFactory.Dialog(engine, canvas, name, title, PanelSize);
 }

@@ -44,6 +44,35 @@ public static class UiFactory
         return overlay;
     }
 
+    /// <summary>A dimmed full-screen layer with a titled box in the middle.</summary>
+    public static (SceneObject Overlay, Transform Box) Dialog(Engine engine, Transform canvas, string name, string title, Vector2 size)
+    {
+        var overlay = Overlay(engine, canvas, name);
+        var box = Box(engine, overlay.Transform, "Box", Centre, Vector2.Zero, size);
+        Label(engine, box.Transform, "Title", title, 64f, TopCentre, new Vector2(0f, 40f), new Vector2(size.X - 60f, 100f));
+        return (overlay, box.Transform);
+    }
+
+    public static Toggle ToggleControl(Engine engine, Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var holder = engine.CreateObject(name, parent);
+        holder.AddComponent<UiRect>().Place(anchor, position, size);
+        var toggle = holder.AddComponent<Toggle>();
+        // The box is a square at the left end; the caption follows it.
+        var gap = size.Y * 1.4f;
+        var label = engine.CreateObject("Label", holder.Transform);
+        label.AddComponent<UiRect>().Place(new Vector2(0f, 0.5f), new Vector2(gap, 0f), new Vector2(size.X - gap, size.Y));
+        label.AddComponent(new Text { Content = caption, FontSize = size.Y * 0.6f, Color = Pale, Alignment = TextAnchor.MiddleLeft }).RaycastTarget = false;
+        return toggle;
+    }
+
+    public static InputField Field(Engine engine, Transform parent, string name, string placeholder, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var holder = engine.CreateObject(name, parent);
+        holder.AddComponent<UiRect>().Place(anchor, position, size);
+        return holder.AddComponent(new InputField { Placeholder = placeholder, FontSize = size.Y * 0.5f });
+    }
+
     /// <summary>A framed box around a point.</summary>
     public static SceneObject Box(Engine engine, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -35,13 +35,13 @@ public class DesktopRunTests
     {
         using var data = new TempDirectory();
         using var display = TestDisplay.Acquire();
-        // The first menu opens with the brightness calibration over it; Esc confirms it. "Normal" is the second
-        // button of the classic column, left of the window's centre line and a little above the middle.
+        // The first menu opens with the brightness calibration over it; Esc confirms it. "Classic escape" heads the
+        // main screen's column, above the window's middle; "Easy" heads the difficulties it opens.
         File.WriteAllText(data.File("play.txt"),
-            "2.4 hold Escape\n2.5 release Escape\n3.0 point 447 320\n3.1 click\n4.2 click\n6.5 hold Escape\n6.6 release Escape\n");
+            "2.4 hold Escape\n2.5 release Escape\n3.0 point 640 193\n3.1 click\n3.6 point 640 260\n3.7 click\n4.8 click\n7.1 hold Escape\n7.2 release Escape\n");
 
         var run = DesktopBinary.Run(
-            ["--frames", "540", "--input-script", data.File("play.txt"), "--data-dir", data.Path],
+            ["--frames", "600", "--input-script", data.File("play.txt"), "--data-dir", data.Path],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
@@ -50,7 +50,7 @@ public class DesktopRunTests
         Assert.Contains("scene 'Main' loaded", log);
         var stored = File.ReadAllText(data.File("prefs.json"));
         Assert.Contains("\"BrightnessCalibrated\": 1", stored);
-        Assert.Contains("\"Difficulty\": 2", stored);
+        Assert.Contains("\"Difficulty\": 1", stored);
         Assert.Contains("channel: TestADInterstitial", log);
     }
 

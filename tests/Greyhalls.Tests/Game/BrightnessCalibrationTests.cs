@@ -26,14 +26,14 @@ public sealed class BrightnessCalibrationTests
         Assert.NotNull(panel);
         Assert.True(engine.Ui.ModalOpen);
 
-        Click(engine, ButtonCaptioned(engine, "Easy"));
+        Click(engine, ButtonCaptioned(engine, "MainMenu/Free"));
         Assert.False(prefs.HasKey(PrefKeys.Difficulty));
 
         Click(engine, panel.btnConfirm!);
         Assert.Equal(1, prefs.GetInt(PrefKeys.BrightnessCalibrated));
         Assert.Null(Shown(engine));
-        Click(engine, ButtonCaptioned(engine, "Easy"));
-        Assert.Equal(1, prefs.GetInt(PrefKeys.Difficulty));
+        Click(engine, ButtonCaptioned(engine, "MainMenu/Free"));
+        Assert.Equal(5, prefs.GetInt(PrefKeys.Difficulty));
 
         engine.Scenes.Load(MenuScene.Name);
         engine.Run(2);

@@ -21,7 +21,7 @@ public sealed class MenuBackdropTests
         engine.Tick(TestEngines.Frame);
         var camera = engine.MainCamera;
         Assert.NotNull(camera);
-        var wallpaper = camera.Object.GetComponent<Wallpaper>()!;
+        var wallpaper = camera.Object.GetComponent<Greyhalls.Ui.Menu.Menu>()!;
         var start = camera.Transform.Position;
 
         var (legs, wasFirst) = (0, true);

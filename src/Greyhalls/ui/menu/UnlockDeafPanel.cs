@@ -4,7 +4,7 @@ using Greyhalls.State;
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>Unlocks deaf mode by a rewarded video; the panel stays open either way.</summary>
-public sealed class UnlockDeafPanel : UnlockPanel
+public sealed class UnlockDeafPanel : QuestionPanel
 {
     public const string RewardTag = "Unlock";
 
@@ -22,5 +22,5 @@ public sealed class UnlockDeafPanel : UnlockPanel
         Engine.Channel.Alert("恭喜成功解锁聋人模式!", "Congratulations on successfully unlocking Deaf mode!");
     });
 
-    private protected override void Unlock() => UnlockDeaf();
+    private protected override void Yes() => UnlockDeaf();
 }

@@ -4,7 +4,7 @@ using Greyhalls.State;
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>Unlocks free mode by a rewarded video; a watched video closes the panel and is saved at once.</summary>
-public sealed class UnlockFreePanel : UnlockPanel
+public sealed class UnlockFreePanel : QuestionPanel
 {
     public const string RewardTag = "PlayHard";
 
@@ -24,5 +24,5 @@ public sealed class UnlockFreePanel : UnlockPanel
         Engine.Channel.Alert("恭喜成功解锁自由模式!", "Congratulations on successfully unlocking Free mode!");
     });
 
-    private protected override void Unlock() => UnlockFree();
+    private protected override void Yes() => UnlockFree();
 }

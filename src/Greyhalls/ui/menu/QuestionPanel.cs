@@ -2,8 +2,8 @@ using Greyhalls.Platform.Ui;
 
 namespace Greyhalls.Ui.Menu;
 
-/// <summary>A yes/no question that unlocks a mode for good by a rewarded video.</summary>
-public abstract class UnlockPanel : MenuDialog
+/// <summary>A yes/no question of the main menu: yes does the panel's one thing, no closes it.</summary>
+public abstract class QuestionPanel : MenuDialog
 {
     public Button? YesBtn;
     public Button? NoBtn;
@@ -11,10 +11,10 @@ public abstract class UnlockPanel : MenuDialog
     protected override void Start()
     {
         if (YesBtn is not null)
-            YesBtn.Clicked += Unlock;
+            YesBtn.Clicked += Yes;
         if (NoBtn is not null)
             NoBtn.Clicked += HideMe;
     }
 
-    private protected abstract void Unlock();
+    private protected abstract void Yes();
 }
