@@ -35,6 +35,7 @@ public static class MenuBackdrop
     private const int SortOrder = -1;
     private static readonly Color Shade = new(0f, 0f, 0f, 0.72f);
     private const float ShadeWidth = 1100f;
+    private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.85f);
 
     /// <summary>Builds the backdrop under one root named <see cref="Name"/>.</summary>
     public static MenuBackdropParts Build(Engine engine)
@@ -59,7 +60,7 @@ public static class MenuBackdrop
         shade.AddComponent(new Image { Sprite = ScreenSprites.Band, Color = Shade, RaycastTarget = false });
         var vignette = engine.CreateObject("Vignette", canvas.Transform);
         vignette.AddComponent<UiRect>().Stretch();
-        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, RaycastTarget = false });
+        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
         return new MenuBackdropParts(root, view, first, second, vignette);
     }
 
