@@ -48,6 +48,7 @@ public static class OptionsPage
         var high = At("QualityHigh", "High", "高", Left + 190f, 125f, Narrow);
         var clear = At("ClearData", "Clear data", "清除数据", Left, 215f, Wide);
         var exit = At("Exit", "Quit the game", "退出游戏", Left, 305f, Wide);
+        var controls = At("Controls", "Controls & display", "操作与显示", Left, 395f, Wide);
 
         var modes = engine.CreateObject("Modes", box);
         modes.AddComponent<UiRect>().Stretch();
@@ -107,7 +108,15 @@ public static class OptionsPage
         In(levels, "Tutorial", "Tutorial", "教程", -190f + choices.Length * 86f).Clicked += menu.LoadTut;
         In(levels, "BackToModes", "Other mode", "其他模式", -190f + (choices.Length + 1) * 86f).Clicked += pages.BackToModes;
 
-        var close = At("Close", "Back", "返回", Right, 355f, Wide);
+        // It takes this page's place while it is open.
+        var controlsPage = ControlsPage.Build(engine, canvas, () => page.SetActive(true));
+        controls.Clicked += () =>
+        {
+            page.SetActive(false);
+            controlsPage.SetActive(true);
+        };
+
+        var close = At("Close", "Back", "返回", Right, 395f, Wide);
         close.Clicked += () => page.SetActive(false);
         page.AddComponent(new BackHandler { Back = () => page.SetActive(false) });
         page.SetActive(false);
