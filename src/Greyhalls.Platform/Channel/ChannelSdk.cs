@@ -4,7 +4,7 @@ namespace Greyhalls.Platform.Channel;
 /// The game's side of the channel and advertising SDK: fire-and-forget ad points at fixed moments of the
 /// game. A message sent with the test flag reaches the host with "Test" in front of its event name.
 /// </summary>
-public sealed partial class ChannelSdk(IChannelHost host)
+public sealed class ChannelSdk(IChannelHost host)
 {
     private const string TestPrefix = "Test";
 
