@@ -44,7 +44,9 @@ public sealed class Engine
         Scenes = new SceneManager(this, Log);
         Application = new Application(Host, Log);
         Cursor = new PointerCursor(Host);
-        Channel = new ChannelSdk(options.ChannelHost ?? new RecordingChannelHost());
+        // First of the systems: the host's answers reach the game before this frame's input and updates.
+        Channel = new ChannelSdk(options.ChannelHost ?? new RecordingChannelHost(), Log, Language, options.RethrowExceptions);
+        AddSystem(Channel);
         // The UI takes its clicks and keys first; the sticks then read what is left, muted under a modal panel.
         Ui = new UiSystem(this, Log, options.RethrowExceptions);
         AddSystem(Ui);

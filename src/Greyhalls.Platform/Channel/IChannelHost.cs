@@ -1,7 +1,13 @@
 namespace Greyhalls.Platform.Channel;
 
-/// <summary>The app around the game that the channel SDK talks to: one event name and one text per message.</summary>
+/// <summary>
+/// The app around the game that the channel SDK talks to: one event name and one text per message, each way.
+/// The host may answer from inside <see cref="Send"/> or from any thread; the SDK hands answers to the game later.
+/// </summary>
 public interface IChannelHost
 {
     void Send(string eventName, string parameter);
+
+    /// <summary>A message from the host: an event name (see <see cref="ChannelAnswers"/>) and its text.</summary>
+    event Action<string, string>? Answered;
 }

@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Channel;
+using Greyhalls.Platform.Localization;
 
 namespace Greyhalls.Tests.Channel;
 
@@ -37,6 +38,49 @@ public sealed class ChannelSdkTests
         signal();
 
         Assert.Equal(expected, host.Sent.Select(m => $"{m.Event} {m.Parameter}"));
+    }
+
+    public static readonly TheoryData<string, string> Requests = new()
+    {
+        { "quit", "ADShowQuit " },
+        { "logout", "onLogout " },
+        { "privacy", "YinSiZhengCe " },
+        { "more games", "ADShowMoreExciting " },
+        { "icon ad", "showIconNavtive 0_500" },
+        { "channel info", "onChannelInfo " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void each_request_sends_its_event_and_parameter(string request, string expected)
+    {
+        var world = new ChannelWorld();
+        var sdk = world.Sdk;
+        Action send = request switch
+        {
+            "quit" => sdk.Quit,
+            "logout" => sdk.Logout,
+            "privacy" => sdk.PrivacyPolicy,
+            "more games" => sdk.MoreGames,
+            "icon ad" => sdk.IconAd,
+            _ => () => sdk.RequestChannelInfo(_ => { }),
+        };
+
+        send();
+
+        Assert.Equal([expected], world.Host.Lines);
+    }
+
+    [Theory]
+    [InlineData(Language.English, "ADShowAlert Watch it all")]
+    [InlineData(Language.Chinese, "ADShowAlert 看完")]
+    public void an_alert_sends_the_text_of_the_runs_language(Language language, string expected)
+    {
+        var world = new ChannelWorld(language);
+
+        world.Sdk.Alert("看完", "Watch it all");
+
+        Assert.Equal([expected], world.Host.Lines);
     }
 
     [Fact]
