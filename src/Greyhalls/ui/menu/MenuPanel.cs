@@ -126,8 +126,8 @@ public sealed class MenuPanel : Behaviour
     {
         if (!this.Exists())
             return;
-        logoutBtn?.Object.SetActive(record.showLogout);
-        exitbool = record.showExit;
+        logoutBtn?.Object.SetActive(record.ShowLogout);
+        exitbool = record.ShowExit;
     }
 
     private static void On(Button? button, Action action)

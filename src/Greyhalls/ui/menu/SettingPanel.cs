@@ -30,11 +30,11 @@ public sealed class SettingPanel : VolumePanel
     {
         if (!this.Exists())
             return;
-        policyButton?.Object.SetActive(record.ysclBtn);
-        moreButton?.Object.SetActive(record.moreGames);
+        policyButton?.Object.SetActive(record.YsclBtn);
+        moreButton?.Object.SetActive(record.MoreGames);
         if (emailText is null)
             return;
-        emailText.Object.SetActive(record.showMail);
-        emailText.Content = (Engine.Language == Language.Chinese ? "客服邮箱:" : "Email:") + record.mail;
+        emailText.Object.SetActive(record.ShowMail);
+        emailText.Content = (Engine.Language == Language.Chinese ? "客服邮箱:" : "Email:") + record.Mail;
     }
 }

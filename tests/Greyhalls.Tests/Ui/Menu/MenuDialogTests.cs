@@ -31,7 +31,7 @@ public sealed class MenuDialogTests
         var panel = Settings();
         Assert.Equal((1f, 1f, 1f), (panel.sliderMusic!.Value, panel.sliderSound!.Value, panel.audioSource!.Volume));
 
-        world.AnswerChannel(new ChannelRecord { ysclBtn = false, moreGames = true, showMail = false, mail = "help@example.org" });
+        world.AnswerChannel("""{"ysclBtn":false,"moreGames":true,"showMail":false,"mail":"help@example.org"}""");
 
         Assert.False(panel.policyButton!.Object.ActiveSelf);
         Assert.True(panel.moreButton!.Object.ActiveSelf);
@@ -63,9 +63,9 @@ public sealed class MenuDialogTests
         exit.ShowMe();
         exit.ShowMe();
         Assert.False(exit.Object.ActiveSelf);
-        world.AnswerChannel(new ChannelRecord());
+        world.AnswerChannel();
         Assert.True(exit.Object.ActiveSelf);
-        world.AnswerChannel(new ChannelRecord());
+        world.AnswerChannel();
         Assert.Equal(2, world.Host.Sent.Count(sent => sent == ("ADShowNative", "101")));
 
         exit.NoBtn.Click();
@@ -80,7 +80,7 @@ public sealed class MenuDialogTests
         exit.Object.SetActive(false);
 
         exit.ShowMe();
-        world.AnswerChannel(new ChannelRecord { channelName = ChannelSdk.QuitFlowChannel });
+        world.AnswerChannel($$"""{"channelName":"{{ChannelSdk.HostQuitChannel}}"}""");
 
         Assert.False(exit.Object.ActiveSelf);
         Assert.Contains("ADShowQuit", world.Events);

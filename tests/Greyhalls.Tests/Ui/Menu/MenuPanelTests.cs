@@ -1,4 +1,3 @@
-using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
 using Greyhalls.State;
 
@@ -104,10 +103,10 @@ public sealed class MenuPanelTests
     public void the_channel_record_shows_logout_and_decides_whether_exit_asks_first(bool showLogout, bool showExit)
     {
         var menu = world.MenuPanel();
-        world.AnswerChannel(new ChannelRecord { showLogout = showLogout, showExit = showExit });
+        world.AnswerChannel($"{{\"showLogout\":{(showLogout ? "true" : "false")},\"showExit\":{(showExit ? "true" : "false")}}}");
 
         menu.exitBtn!.Click();
-        world.AnswerChannel(new ChannelRecord());
+        world.AnswerChannel();
 
         Assert.Equal(showLogout, menu.logoutBtn!.Object.ActiveSelf);
         Assert.Equal(showExit, menu.exitPanel!.Object.ActiveSelf);

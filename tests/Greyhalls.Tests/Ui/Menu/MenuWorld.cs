@@ -38,14 +38,14 @@ internal sealed class MenuWorld
     /// <summary>The host reports the pending video watched to the end, or not, as a later event.</summary>
     public void AnswerVideo(bool watched)
     {
-        Engine.Channel.AnswerVideo(watched);
+        Host.AnswerVideo(watched);
         Run();
     }
 
-    /// <summary>The host answers the oldest channel-information request.</summary>
-    public void AnswerChannel(ChannelRecord record)
+    /// <summary>The host answers the oldest channel-information request with a channel record in JSON.</summary>
+    public void AnswerChannel(string json = "{}")
     {
-        Engine.Channel.AnswerChannelInfo(record);
+        Host.AnswerChannelInfo(json);
         Run();
     }
 
