@@ -30,6 +30,10 @@ internal sealed class DeviceInput(IInputDevice device, InputScript? script = nul
         (Platform.Input.GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
         (Platform.Input.GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
         (Platform.Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Platform.Input.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Platform.Input.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Platform.Input.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (Platform.Input.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
     private readonly bool[] keysPressed = new bool[Enum.GetValues<Key>().Length];

@@ -11,4 +11,8 @@ public enum GamepadButton
     LeftStick,
     RightStick,
     Start,
+    DpadUp,
+    DpadDown,
+    DpadLeft,
+    DpadRight,
 }

@@ -13,6 +13,7 @@ namespace Greyhalls.Platform.Ui;
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
+    private readonly GamepadNavigation gamepad = new();
     private readonly Engine engine;
     private readonly ILog log;
     private readonly bool rethrow;
@@ -57,6 +58,7 @@ public sealed class UiSystem : IEngineSystem
     {
         var input = engine.Input;
         var locked = engine.Cursor.Locked;
+        gamepad.Update(input, locked);
         inputTree.Build(canvases, input.ScreenSize);
         ModalOpen = inputTree.HasModal;
         pointer.Update(inputTree, input, locked, focus);
