@@ -17,6 +17,7 @@ public static class GreyhallsGame
     {
         RegisterScenes(engine);
         FollowBrightness(engine);
+        FollowDisplay(engine);
     }
 
     /// <summary>
@@ -35,6 +36,25 @@ public static class GreyhallsGame
         engine.Scenes.Register(MainScene.Name, MainScene.Build);
         engine.Scenes.Register(DeafScene.Name, DeafScene.Build);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
+    }
+
+    // At launch a stored fullscreen turns the screen over to the game, but a window asked for on the command line
+    // is left alone until the player changes the setting.
+    private static void FollowDisplay(Engine engine)
+    {
+        var prefs = engine.Prefs;
+        engine.Audio.MuteWhenUnfocused = prefs.GetInt(PrefKeys.MuteUnfocused, 1) != 0;
+        if (prefs.GetInt(PrefKeys.Fullscreen, 0) == 1 || prefs.GetInt(PrefKeys.VSync, 0) == 1)
+            Apply();
+        prefs.Changed += key =>
+        {
+            if (key is null || key == PrefKeys.MuteUnfocused)
+                engine.Audio.MuteWhenUnfocused = prefs.GetInt(PrefKeys.MuteUnfocused, 1) != 0;
+            if (key is PrefKeys.Fullscreen or PrefKeys.VSync)
+                Apply();
+        };
+
+        void Apply() => engine.Application.SetDisplay(prefs.GetInt(PrefKeys.Fullscreen, 0) == 1, prefs.GetInt(PrefKeys.VSync, 0) == 1);
     }
 
     // The brightness is the player's, not a scene's: it is kept on the application, which no scene load resets.

@@ -61,6 +61,17 @@ internal sealed class DesktopHost : IHostPlatform
         log.Info($"quality {Application.QualityNames[level]}");
     }
 
+    // Borderless over the monitor, as F11 gives; vsync on the swap interval, which the driver may ignore.
+    public void ApplyDisplay(bool fullscreen, bool vsync)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        if (vsync)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     public void SetXrOutput(bool enabled) =>
         log.Info($"XR output {(enabled ? "on" : "off")} asked for; this host has no headset and draws to the window");
 

@@ -31,6 +31,9 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Level of everything together, 0 to 1.</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Silences the game while its window is in the background.</summary>
+    public bool MuteWhenUnfocused { get; set; }
+
     public int PlayingCount => voices.Count;
 
     /// <summary>Raised whenever any source starts a clip, main or play-once: what a caption or a meter listens to.</summary>
@@ -96,7 +99,7 @@ public sealed class AudioSystem : IEngineSystem
                 Retire(i);
         }
 
-        var master = Math.Clamp(MasterVolume, 0f, 1f);
+        var master = MuteWhenUnfocused && !engine.Input.HasFocus ? 0f : Math.Clamp(MasterVolume, 0f, 1f);
         for (var i = 0; i < mix.Length; i++)
             mix[i] = Math.Clamp(mix[i] * master, -1f, 1f);
         Output.Submit(mix);

@@ -65,6 +65,9 @@ public sealed class Application(IHostPlatform host, ILog log)
         }
     }
 
+    /// <summary>Whether the game fills the screen and waits for the display's refresh; the host applies both at once.</summary>
+    public void SetDisplay(bool fullscreen, bool vsync) => host.ApplyDisplay(fullscreen, vsync);
+
     /// <summary>Asks the host to close the game; it does so after the current frame.</summary>
     public void Quit() => host.Quit();
 

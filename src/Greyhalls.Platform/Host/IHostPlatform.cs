@@ -17,6 +17,9 @@ public interface IHostPlatform
 
     void SetXrOutput(bool enabled);
 
+    /// <summary>Shows the game in a window or over the whole screen, and waits for the display's refresh or not.</summary>
+    void ApplyDisplay(bool fullscreen, bool vsync);
+
     /// <summary>Opens an address that has already been checked to be http or https.</summary>
     void OpenAddress(Uri address);
 

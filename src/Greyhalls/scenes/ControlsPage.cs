@@ -9,8 +9,8 @@ using Greyhalls.Ui.Settings;
 namespace Greyhalls.Scenes;
 
 /// <summary>
-/// The "Controls & display" page: look speeds, field of view, brightness, motion, running, captions and the keys,
-/// each shown from the store and stored the moment it changes, so the halls follow at once.
+/// The "Controls & display" page: look speeds, field of view, brightness, motion, running, captions, the window and
+/// the keys, each shown from the store and stored the moment it changes, so the game follows at once.
 /// </summary>
 public static class ControlsPage
 {
@@ -28,7 +28,7 @@ public static class ControlsPage
         var (page, box) = UiFactory.Dialog(engine, canvas, Name, UiFactory.Say(engine, "Controls & display", "操作与显示"), PageSize);
         string Say(string english, string chinese) => UiFactory.Say(engine, english, chinese);
 
-        var y = -300f;
+        var y = -310f;
         void Slider(string name, string english, string chinese, string key, float fallback, float min, float max, string format)
         {
             UiFactory.Label(engine, box, name + "Label", Say(english, chinese), 32f, UiFactory.Centre, new Vector2(Left - 60f, y), new Vector2(440f, 46f), TextAnchor.MiddleLeft);
@@ -36,13 +36,13 @@ public static class ControlsPage
             var slider = UiFactory.SliderControl(engine, box, name, UiFactory.Centre, new Vector2(Left, y + 44f), new Vector2(560f, 40f));
             (slider.MinValue, slider.MaxValue) = (min, max);
             page.AddComponent(new PrefSlider { Slider = slider, Readout = readout, Key = key, Default = fallback, Format = format });
-            y += 104f;
+            y += 96f;
         }
         void Switch(string name, string english, string chinese, string key, bool fallback, float x)
         {
             var toggle = UiFactory.ToggleControl(engine, box, name, Say(english, chinese), UiFactory.Centre, new Vector2(x, y), Row);
             page.AddComponent(new PrefToggle { Toggle = toggle, Key = key, DefaultOn = fallback });
-            y += 66f;
+            y += 60f;
         }
 
         Slider("Mouse", "Mouse look speed", "鼠标视角速度", PrefKeys.MouseSensitivity, 1f, 0.1f, 5f, "0.0");
@@ -52,11 +52,15 @@ public static class ControlsPage
         Switch("InvertY", "Invert looking up and down", "反转上下视角", PrefKeys.InvertY, false, Left);
         Switch("HeadBob", "Head bob", "镜头晃动", PrefKeys.HeadBob, true, Left);
         Switch("CameraShake", "Camera shake", "镜头震动", PrefKeys.CameraShake, true, Left);
+        Switch("Fullscreen", "Fill the screen", "全屏", PrefKeys.Fullscreen, false, Left);
+        Switch("VSync", "Wait for the display (V-sync)", "垂直同步", PrefKeys.VSync, false, Left);
+        Switch("MuteUnfocused", "Silent in the background", "后台时静音", PrefKeys.MuteUnfocused, true, Left);
 
         y = -300f;
         Switch("RunToggle", "Run key toggles (off: hold)", "奔跑键切换（关：按住）", PrefKeys.RunToggle, false, Right);
         Switch("Captions", "Captions for sounds", "声音字幕", PrefKeys.Captions, true, Right);
-        y += 20f;
+
+        y += 14f;
         (InputAction Action, string English, string Chinese)[] actions =
         [
             (InputAction.MoveForward, "Forward", "前进"), (InputAction.MoveBack, "Back", "后退"),
@@ -66,7 +70,7 @@ public static class ControlsPage
         {
             var button = UiFactory.Button(engine, box, $"Key{action}", "", UiFactory.Centre, new Vector2(Right, y), Wide);
             page.AddComponent(new KeyBindButton { Button = button, Caption = button.Object.GetComponentInChildren<Text>(), Action = action, English = english, Chinese = chinese });
-            y += 80f;
+            y += 74f;
         }
         UiFactory.Button(engine, box, "DefaultKeys", Say("Default keys", "默认按键"), UiFactory.Centre, new Vector2(Right, y), Wide).Clicked += () => KeyBindings.Reset(engine.Prefs);
 

@@ -49,6 +49,8 @@ public static class UiFactory
     {
         var overlay = Overlay(engine, canvas, name);
         var box = Box(engine, overlay.Transform, "Box", Centre, Vector2.Zero, size);
+        // Solid, so what lies under a dialog never shows through its words.
+        box.GetComponent<Panel>()!.Color = UiPalette.PanelBackground.WithAlpha(1f);
         Label(engine, box.Transform, "Title", title, 64f, TopCentre, new Vector2(0f, 40f), new Vector2(size.X - 60f, 100f));
         return (overlay, box.Transform);
     }

@@ -48,6 +48,15 @@ public static class PrefKeys
     public const string RunToggle = "RunToggle";
     /// <summary>int flag, default 1: captions for the sounds that matter.</summary>
     public const string Captions = "Captions";
+
+    /// <summary>Int, 1 = borderless over the whole screen; the desktop's own setting.</summary>
+    public const string Fullscreen = "Fullscreen";
+
+    /// <summary>Int, 1 = wait for the display's refresh; the desktop's own setting.</summary>
+    public const string VSync = "VSync";
+
+    /// <summary>Int, default 1: silent while the window is in the background; the desktop's own setting.</summary>
+    public const string MuteUnfocused = "MuteUnfocused";
     /// <summary>string: key names bound to the actions, such as "W"; see KeyBindings.</summary>
     public const string KeyMoveForward = "KeyMoveForward";
     public const string KeyMoveBack = "KeyMoveBack";

@@ -50,6 +50,21 @@ public sealed class AudioTests
         Assert.Equal(!leftLouder, right > left * 2f);
     }
 
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    public void a_game_told_to_go_quiet_in_the_background_is_silent_only_while_the_window_has_lost_focus(bool mute, bool focused, bool heard)
+    {
+        engine.Audio.MuteWhenUnfocused = mute;
+        engine.Input.HasFocus = focused;
+        Source(new Vector3(0, 0, 2), spatial: false).Play();
+
+        var (left, _) = LoudnessOfNext(10);
+
+        Assert.Equal(heard, left > 0.01f);
+    }
+
     [Fact]
     public void a_sound_behind_is_quieter_and_duller_than_the_same_sound_in_front()
     {
