@@ -27,8 +27,8 @@ internal readonly record struct ChannelScreenLayout(Vector2 Screen)
 
     public Rect PrivacyClose => Below(PrivacyPage, 0);
 
-    /// <summary>The bottom line of a stack of toasts, counted upwards from the foot of the window.</summary>
-    public Rect Toast(int fromBottom) => new(Screen.X / 2f - 420f * Scale, Screen.Y - (Margin + 44f + fromBottom * 52f) * Scale, 840f * Scale, 44f * Scale);
+    /// <summary>A line of the stack of toasts, counted upwards from the lowest, which clears the film's bar and button.</summary>
+    public Rect Toast(int fromBottom) => new(Screen.X / 2f - 420f * Scale, Screen.Y - (Margin + 120f + fromBottom * 52f) * Scale, 840f * Scale, 44f * Scale);
 
     private Rect Centred(float width, float height) =>
         new((Screen.X - width * Scale) / 2f, (Screen.Y - height * Scale) / 2f, width * Scale, height * Scale);
