@@ -30,11 +30,13 @@ internal sealed class WindowedGame : IDisposable
         var log = new MemoryLog();
         GreyhallsGame.KeepContentIn(PreferencePaths.CacheForCurrentUser(dataDirectory: null), log);
         var host = new DesktopHost(log);
-        Engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host, Prefs = prefs });
+        var channel = new DesktopChannelHost(log, ChannelSettings.Defaults, _ => { });
+        Engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host, Prefs = prefs, ChannelHost = channel });
+        channel.Connect(Engine);
         GreyhallsGame.Install(Engine);
         world = new WorldRenderer(Engine, host, log);
         ui = new UiDrawer(log);
-        loop = new WindowLoop(Engine, host, window, world, ui, stop, log, script: null);
+        loop = new WindowLoop(Engine, host, channel, window, world, ui, stop, log, script: null);
     }
 
     public Engine Engine { get; }

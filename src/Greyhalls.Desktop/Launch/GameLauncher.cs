@@ -47,11 +47,13 @@ internal static class GameLauncher
         GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
         var language = options.Language ?? SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, language {language}, preferences in {paths.PrefsFile}");
+        var channelFile = Path.Combine(Path.GetDirectoryName(paths.PrefsFile) ?? ".", ChannelSettings.FileName);
+        var channel = new DesktopChannelHost(log, ChannelSettings.Load(channelFile, log), address => AddressOpener.Open(address, log));
         try
         {
             return options.Headless
-                ? RunHeadless(options, log, prefs, language, stop, script)
-                : RunWindowed(options, log, prefs, language, stop, script);
+                ? RunHeadless(options, log, prefs, language, channel, stop, script)
+                : RunWindowed(options, log, prefs, language, channel, stop, script);
         }
         catch (Exception e)
         {
@@ -77,14 +79,14 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop, InputScript? script)
+    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language language, DesktopChannelHost channel, StopSignal stop, InputScript? script)
     {
         var host = new HeadlessHost();
-        var engine = CreateEngine(options, log, prefs, language, host);
+        var engine = CreateEngine(options, log, prefs, language, host, channel);
         try
         {
             engine.Boot(options.Scene);
-            return HeadlessLoop.Run(engine, host, options.Frames, stop, script);
+            return HeadlessLoop.Run(engine, host, channel, options.Frames, stop, script);
         }
         finally
         {
@@ -92,7 +94,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop, InputScript? script)
+    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language language, DesktopChannelHost channel, StopSignal stop, InputScript? script)
     {
         // Asking fontconfig takes two processes' time: it runs while the window and its GL context come up.
         var fontFiles = Task.Run(FontLocator.Locate);
@@ -105,14 +107,14 @@ internal static class GameLauncher
         var host = new DesktopHost(log);
         using var audio = AudioDevice.Start(log);
         using var output = audio.Ready ? new StreamAudioOutput() : null;
-        var engine = CreateEngine(options, log, prefs, language, host, output);
+        var engine = CreateEngine(options, log, prefs, language, host, channel, output);
         DisplayLoss.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
         try
         {
             engine.Boot(options.Scene);
-            return new WindowLoop(engine, host, window, world, ui, stop, log, script).Run(options.Frames, options.Screenshot);
+            return new WindowLoop(engine, host, channel, window, world, ui, stop, log, script).Run(options.Frames, options.Screenshot);
         }
         finally
         {
@@ -120,7 +122,7 @@ internal static class GameLauncher
         }
     }
 
-    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language language, IHostPlatform host, IAudioOutput? audio = null)
+    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language language, IHostPlatform host, DesktopChannelHost channel, IAudioOutput? audio = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -131,8 +133,9 @@ internal static class GameLauncher
             Seed = options.Seed,
             Language = language,
             AudioOutput = audio,
-            ChannelHost = new LoggingChannelHost(log),
+            ChannelHost = channel,
         });
+        channel.Connect(engine);
         GreyhallsGame.Install(engine);
         return engine;
     }

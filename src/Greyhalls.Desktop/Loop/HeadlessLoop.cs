@@ -1,3 +1,4 @@
+using Greyhalls.Desktop.Host;
 using Greyhalls.Desktop.Launch;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Host;
@@ -12,7 +13,7 @@ internal static class HeadlessLoop
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
-    public static int Run(Engine engine, HeadlessHost host, int? frames, StopSignal stop, InputScript? script = null)
+    public static int Run(Engine engine, HeadlessHost host, DesktopChannelHost channel, int? frames, StopSignal stop, InputScript? script = null)
     {
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
@@ -27,6 +28,7 @@ internal static class HeadlessLoop
                 if (script.PointerPosition is { } pointer)
                     engine.Input.PointerPosition = pointer;
             }
+            channel.Update(engine.Input, FrameTime);
             engine.Tick(FrameTime);
         }
         return ExitCodes.Success;

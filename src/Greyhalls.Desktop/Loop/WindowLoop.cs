@@ -12,7 +12,7 @@ namespace Greyhalls.Desktop.Loop;
 
 /// <summary>One frame after another in the window: read the devices, tick the engine, draw the world, then the UI over it.</summary>
 internal sealed class WindowLoop(
-    Engine engine, DesktopHost host, GameWindow window, WorldRenderer world, UiDrawer ui, StopSignal stop, ILog log, InputScript? script)
+    Engine engine, DesktopHost host, DesktopChannelHost channel, GameWindow window, WorldRenderer world, UiDrawer ui, StopSignal stop, ILog log, InputScript? script)
 {
     /// <summary>Runs until the window closes, the game quits, a stop signal comes or <paramref name="frames"/> have run.</summary>
     public int Run(int? frames, string? screenshot)
@@ -25,6 +25,8 @@ internal sealed class WindowLoop(
                 break;
             var frameTime = Raylib.GetFrameTime();
             devices.Poll(engine, frameTime);
+            // The host's own screens, when one shows, take the frame's input before the game sees it.
+            channel.Update(engine.Input, frameTime);
             if (engine.Input.WasPressed(Key.F11))
                 window.ToggleFullscreen();
             TickAndPresent(frameTime);
@@ -55,6 +57,6 @@ internal sealed class WindowLoop(
     private void DrawFrame()
     {
         world.Draw();
-        ui.Draw(engine);
+        ui.Draw(engine, channel);
     }
 }

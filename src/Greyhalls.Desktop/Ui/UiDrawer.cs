@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Desktop.Host;
 using Greyhalls.Desktop.Rendering;
 using Greyhalls.Desktop.Text;
 using Greyhalls.Platform;
@@ -24,6 +25,7 @@ public sealed class UiDrawer : IDisposable
     private FontLibrary? fonts;
     private TextPainter? text;
     private ControlPainter? controls;
+    private ChannelScreensPainter? channelScreens;
 
     public UiDrawer(ILog log)
         : this(log, Task.FromResult(FontLocator.Locate()))
@@ -37,11 +39,15 @@ public sealed class UiDrawer : IDisposable
         this.fontFiles = fontFiles;
     }
 
-    public void Draw(Engine engine)
+    public void Draw(Engine engine) => Draw(engine, null);
+
+    /// <summary>The canvases, then the channel host's screens and toasts over them.</summary>
+    internal void Draw(Engine engine, DesktopChannelHost? channel)
     {
         fonts ??= new FontLibrary(log, fontFiles.Result);
         text ??= new TextPainter(fonts);
         controls ??= new ControlPainter(text);
+        channelScreens ??= new ChannelScreensPainter(text);
 
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var items = engine.Ui.CollectDrawList(screen);
@@ -57,6 +63,8 @@ public sealed class UiDrawer : IDisposable
                 fonts.Require(field.Placeholder);
             }
         }
+        if (channel is not null)
+            ChannelScreensPainter.Require(fonts, channel, engine.Language);
         fonts.Commit();
 
         var time = engine.Time.UnscaledTime;
@@ -67,6 +75,8 @@ public sealed class UiDrawer : IDisposable
             if (!(pointerHeld && IsPartOfOnScreenControl(items[i].Widget)))
                 DrawItem(items[i], time);
         }
+        if (channel is not null)
+            channelScreens.Draw(channel, engine.Language, screen, engine.Input.PointerPosition);
         textures.EndFrame();
     }
 

@@ -80,6 +80,20 @@ public sealed class InputState
 
     public void Consume(PointerButton button) => buttonsPressed[(int)button] = false;
 
+    /// <summary>
+    /// Forgets everything the devices reported this frame, as if no hand were on them: a host screen over the game
+    /// takes the frame's input for itself this way.
+    /// </summary>
+    public void ReleaseAll()
+    {
+        EndFrame();
+        Array.Clear(keysDown);
+        Array.Clear(buttonsDown);
+        Array.Clear(gamepadDown);
+        GamepadLeftStick = Vector2.Zero;
+        GamepadRightStick = Vector2.Zero;
+    }
+
     internal void EndFrame()
     {
         Array.Clear(keysPressed);

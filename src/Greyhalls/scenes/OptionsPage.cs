@@ -58,7 +58,7 @@ public static class OptionsPage
         Button In(SceneObject parent, string name, string english, string chinese, float y) =>
             UiFactory.Button(engine, parent.Transform, name, Say(english, chinese), UiFactory.Centre, new Vector2(Right, y), Wide);
 
-        var prompt = Prompt(engine, canvas);
+        var prompt = AdPanelBuilder.Build(engine, canvas);
         var loading = UiFactory.Overlay(engine, canvas, "MenuLoading", new Platform.Rendering.Color(0.01f, 0.01f, 0.012f, 0.97f));
         UiFactory.Label(engine, loading.Transform, "Loading", Say("Loading…", "加载中…"), 34f, UiFactory.Centre, Vector2.Zero, new Vector2(900f, 60f), color: UiFactory.Dim);
         loading.SetActive(false);
@@ -121,18 +121,5 @@ public static class OptionsPage
         page.AddComponent(new BackHandler { Back = () => page.SetActive(false) });
         page.SetActive(false);
         return page;
-    }
-
-    /// <summary>The question before a mode is unlocked by a video: accepting asks for the video, declining closes it.</summary>
-    private static AdPanel Prompt(Engine engine, Transform canvas)
-    {
-        var (overlay, box) = UiFactory.Dialog(engine, canvas, "AdPanel", "", new Vector2(820f, 560f));
-        var question = UiFactory.Label(engine, box, "Question", "", 40f, UiFactory.Centre, new Vector2(0f, -90f), new Vector2(740f, 140f));
-        var panel = overlay.AddComponent(new AdPanel { context = question });
-        UiFactory.Button(engine, box, "Watch", UiFactory.Say(engine, "Watch the video", "观看视频"), UiFactory.Centre, new Vector2(0f, 60f), new Vector2(520f, 80f)).Clicked += panel.AdEvent;
-        UiFactory.Button(engine, box, "NotNow", UiFactory.Say(engine, "Not now", "以后再说"), UiFactory.Centre, new Vector2(0f, 160f), new Vector2(520f, 80f)).Clicked += panel.HidePanel;
-        overlay.AddComponent(new BackHandler { Back = panel.HidePanel });
-        overlay.SetActive(false);
-        return panel;
     }
 }

@@ -4,12 +4,36 @@ using Greyhalls.Platform.Ui;
 
 namespace Greyhalls.Ui.Ads;
 
-// Stand-in for the menus' branch; the channel branch's panel replaces this file at merge.
+/// <summary>
+/// The rewarded-video prompt: a question, and an action the player accepts. Accepting runs the action before
+/// the prompt hides, so the host hears the general ad point, the video request and the home ad point in order.
+/// </summary>
 public sealed class AdPanel : Behaviour
 {
     public Text? context;
-    internal Action? rewardAction;
+    public Button? acceptBtn;
+    public Button? declineBtn;
 
+    /// <summary>Runs when the player accepts; cleared after use.</summary>
+    public Action? rewardAction;
+
+    protected override void Start()
+    {
+        if (acceptBtn is not null)
+            acceptBtn.Clicked += AdEvent;
+        if (declineBtn is not null)
+            declineBtn.Clicked += HidePanel;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (acceptBtn is not null)
+            acceptBtn.Clicked -= AdEvent;
+        if (declineBtn is not null)
+            declineBtn.Clicked -= HidePanel;
+    }
+
+    /// <summary>Asks the question in the run's language; <paramref name="action"/> replaces any earlier one.</summary>
     public void ShowPanel(string cn, string en, Action? action)
     {
         Engine.Channel.General();
@@ -26,6 +50,7 @@ public sealed class AdPanel : Behaviour
         rewardAction = null;
     }
 
+    /// <summary>Declining keeps the action; only accepting clears it.</summary>
     public void HidePanel()
     {
         Engine.Channel.Home();

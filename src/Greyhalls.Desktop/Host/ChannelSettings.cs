@@ -1,0 +1,85 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Greyhalls.Platform.Channel;
+using Greyhalls.Platform.Diagnostics;
+
+namespace Greyhalls.Desktop.Host;
+
+/// <summary>
+/// What the desktop host answers about its channel, from channel.json beside the preference file: the channel
+/// record's keys, each falling back to the desktop's default when missing, and "moreGamesUrl". The game never
+/// writes the file; a missing or unreadable one gives the defaults, with one log line.
+/// </summary>
+internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
+{
+    public const string FileName = "channel.json";
+    public const string MoreGamesUrlKey = "moreGamesUrl";
+
+    /// <summary>Exit asks first, the privacy page and more games are offered, no logout and no address.</summary>
+    public static readonly ChannelRecord DesktopRecord = new()
+    {
+        ChannelName = nameof(StoreChannel.Desktop),
+        Platform = nameof(ChannelPlatform.Desktop),
+        ShowExit = true,
+        YsclBtn = true,
+        MoreGames = true,
+    };
+
+    public static readonly Uri DefaultMoreGamesUrl = new("https://greyhalls.itch.io/");
+
+    public static readonly ChannelSettings Defaults = new(DesktopRecord, DefaultMoreGamesUrl);
+
+    public static ChannelSettings Load(string path, ILog log)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"channel: no {FileName} at {path} ({e.GetType().Name}); desktop defaults");
+            return Defaults;
+        }
+        return Parse(text, log) ?? Defaults;
+    }
+
+    /// <summary>The settings in <paramref name="text"/>, or null (and one log line) when it can't be read.</summary>
+    public static ChannelSettings? Parse(string text, ILog log)
+    {
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject file)
+                throw new JsonException("the file is not a JSON object");
+            var merged = JsonNode.Parse(ChannelJson.Write(DesktopRecord))!.AsObject();
+            var address = DefaultMoreGamesUrl;
+            foreach (var (key, value) in file)
+            {
+                if (key != MoreGamesUrlKey)
+                    merged[key] = value?.DeepClone();
+                else if (!TryWebAddress(value, out address))
+                    throw new JsonException($"\"{MoreGamesUrlKey}\" is not an http or https address");
+            }
+            // The record is read exactly as the game's SDK will read the answer, so a bad value shows up here.
+            var record = JsonSerializer.Deserialize(merged.ToJsonString(), ChannelJsonContext.Default.ChannelRecord)
+                ?? throw new JsonException("the record is null");
+            return new ChannelSettings(record, address);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            log.Warn($"channel: {FileName} could not be read ({e.Message}); desktop defaults");
+            return null;
+        }
+    }
+
+    private static bool TryWebAddress(JsonNode? value, out Uri address)
+    {
+        address = DefaultMoreGamesUrl;
+        if (value is not JsonValue text || !text.TryGetValue<string>(out var written))
+            return false;
+        if (!Uri.TryCreate(written, UriKind.Absolute, out var parsed) || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps))
+            return false;
+        address = parsed;
+        return true;
+    }
+}
