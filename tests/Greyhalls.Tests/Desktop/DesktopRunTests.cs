@@ -54,6 +54,30 @@ public class DesktopRunTests
         Assert.Contains("channel: TestADInterstitial", log);
     }
 
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void a_hard_classic_start_plays_the_video_and_goes_into_the_halls_unless_the_video_is_skipped(bool skip)
+    {
+        using var data = new TempDirectory();
+        using var display = TestDisplay.Acquire();
+        File.WriteAllText(data.File("prefs.json"), """{"ints":{"BrightnessCalibrated":1}}""");
+        // "Classic escape" heads the main screen's column; "Hard" is the third of the difficulties it opens.
+        var script = "1.0 point 640 193\n1.1 click\n1.6 point 640 388\n1.7 click\n" + (skip ? "3.0 hold Escape\n3.1 release Escape\n" : "");
+        File.WriteAllText(data.File("play.txt"), script);
+
+        var run = DesktopBinary.Run(
+            ["--scene", "Menu", "--frames", "720", "--input-script", data.File("play.txt"), "--data-dir", data.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        var log = File.ReadAllText(data.File("greyhalls.log"));
+        Assert.Contains("channel: TestADShowVideo \"PlayHard\"", log);
+        Assert.Equal(!skip, log.Contains("scene 'Main' loaded", StringComparison.Ordinal));
+        Assert.Equal(skip, log.Contains("channel: ADShowAlert", StringComparison.Ordinal));
+        Assert.Contains("\"Difficulty\": 3", File.ReadAllText(data.File("prefs.json")));
+    }
+
     [Fact]
     public void a_headless_run_of_600_frames_ends_cleanly()
     {
