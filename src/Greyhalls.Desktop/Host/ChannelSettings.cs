@@ -15,14 +15,16 @@ internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
     public const string FileName = "channel.json";
     public const string MoreGamesUrlKey = "moreGamesUrl";
 
-    /// <summary>Exit asks first, the privacy page and more games are offered, no logout and no address.</summary>
+    /// <summary>
+    /// Exit asks first and the privacy page is offered; no logout, no address, and no more-games page until a
+    /// channel file names one, since the game has no page of its own to send a player to.
+    /// </summary>
     public static readonly ChannelRecord DesktopRecord = new()
     {
         ChannelName = nameof(StoreChannel.Desktop),
         Platform = nameof(ChannelPlatform.Desktop),
         ShowExit = true,
         YsclBtn = true,
-        MoreGames = true,
     };
 
     public static readonly Uri DefaultMoreGamesUrl = new("https://greyhalls.itch.io/");
