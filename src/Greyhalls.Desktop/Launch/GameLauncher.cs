@@ -45,13 +45,13 @@ internal static class GameLauncher
         var prefs = new JsonFilePreferences(paths.PrefsFile, log);
         // A headless run keeps content only where it was pointed, never in the user's own cache folder.
         GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
-        var language = options.Language ?? SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
-        log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, language {language}, preferences in {paths.PrefsFile}");
+        var systemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
+        log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
         try
         {
             return options.Headless
-                ? RunHeadless(options, log, prefs, language, stop, script)
-                : RunWindowed(options, log, prefs, language, stop, script);
+                ? RunHeadless(options, log, prefs, systemLanguage, stop, script)
+                : RunWindowed(options, log, prefs, systemLanguage, stop, script);
         }
         catch (Exception e)
         {
@@ -77,10 +77,10 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop, InputScript? script)
+    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, StopSignal stop, InputScript? script)
     {
         var host = new HeadlessHost();
-        var engine = CreateEngine(options, log, prefs, language, host);
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host);
         try
         {
             engine.Boot(options.Scene);
@@ -92,7 +92,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language language, StopSignal stop, InputScript? script)
+    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, StopSignal stop, InputScript? script)
     {
         // Asking fontconfig takes two processes' time: it runs while the window and its GL context come up.
         var fontFiles = Task.Run(FontLocator.Locate);
@@ -105,7 +105,7 @@ internal static class GameLauncher
         var host = new DesktopHost(log);
         using var audio = AudioDevice.Start(log);
         using var output = audio.Ready ? new StreamAudioOutput() : null;
-        var engine = CreateEngine(options, log, prefs, language, host, output);
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host, output);
         DisplayLoss.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
@@ -120,7 +120,7 @@ internal static class GameLauncher
         }
     }
 
-    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language language, IHostPlatform host, IAudioOutput? audio = null)
+    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, IAudioOutput? audio = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -129,7 +129,8 @@ internal static class GameLauncher
             Host = host,
             Clock = new SystemClock(),
             Seed = options.Seed,
-            Language = language,
+            Language = systemLanguage,
+            LanguageOverride = options.Language,
             AudioOutput = audio,
             ChannelHost = new LoggingChannelHost(log),
         });
