@@ -38,7 +38,8 @@ public sealed class Engine
         Host = options.Host ?? new HeadlessHost();
         Clock = options.Clock ?? new SystemClock();
         Random = new GameRandom(options.Seed);
-        Language = options.Language;
+        SystemLanguage = options.Language;
+        LanguageOverride = options.LanguageOverride;
         Lifecycle = new Lifecycle(Log, options.RethrowExceptions);
         Routines = new RoutineScheduler(Time, Log, options.RethrowExceptions);
         Scenes = new SceneManager(this, Log);
@@ -71,8 +72,16 @@ public sealed class Engine
     public IClock Clock { get; }
     public GameRandom Random { get; }
 
-    /// <summary>The language every visible text is chosen by; fixed for the run.</summary>
-    public Language Language { get; }
+    /// <summary>The language every visible text is chosen by: the language manager's, or the launch's until one exists.</summary>
+    public Language Language => LanguageManager.Exists() ? LanguageManager.Current : LanguageOverride ?? SystemLanguage;
+
+    public Language SystemLanguage { get; }
+
+    /// <summary>The language the command line asked for, if it did.</summary>
+    public Language? LanguageOverride { get; }
+
+    /// <summary>The one language manager, once it is awake.</summary>
+    public LanguageManager? LanguageManager { get; internal set; }
     public Application Application { get; }
     public PointerCursor Cursor { get; }
 

@@ -18,7 +18,12 @@ public sealed class EngineOptions
     public IAudioOutput? AudioOutput { get; init; }
     public IChannelHost? ChannelHost { get; init; }
     public int Seed { get; init; }
+
+    /// <summary>The system's language: the run's language unless the command line or the player's stored choice says otherwise.</summary>
     public Language Language { get; init; } = Language.English;
+
+    /// <summary>The language the command line asked for, which outranks everything at launch; null when none was.</summary>
+    public Language? LanguageOverride { get; init; }
 
     /// <summary>Lets exceptions from game code escape the tick (tests) instead of logging them (players).</summary>
     public bool RethrowExceptions { get; init; }

@@ -2,6 +2,7 @@ using Greyhalls.Content;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Localization;
 using Greyhalls.Scenes;
 using Greyhalls.State;
 
@@ -12,12 +13,14 @@ public static class GreyhallsGame
 {
     public const string FirstScene = StartScene.Name;
 
-    /// <summary>Everything the game needs on a new engine before it boots: its scenes, and the settings that outlive them.</summary>
+    /// <summary>Everything the game needs on a new engine before it boots: its scenes, and the settings and objects that outlive them.</summary>
     public static void Install(Engine engine)
     {
         RegisterScenes(engine);
         FollowBrightness(engine);
         FollowDisplay(engine);
+        // The language manager is kept across loads; made before the first scene, it switches that one too.
+        engine.CreateObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
     }
 
     /// <summary>

@@ -45,15 +45,15 @@ internal static class GameLauncher
         var prefs = new JsonFilePreferences(paths.PrefsFile, log);
         // A headless run keeps content only where it was pointed, never in the user's own cache folder.
         GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
-        var language = options.Language ?? SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
-        log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, language {language}, preferences in {paths.PrefsFile}");
+        var systemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
+        log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
         var channelFile = Path.Combine(Path.GetDirectoryName(paths.PrefsFile) ?? ".", ChannelSettings.FileName);
         var channel = new DesktopChannelHost(log, ChannelSettings.Load(channelFile, log), address => AddressOpener.Open(address, log));
         try
         {
             return options.Headless
-                ? RunHeadless(options, log, prefs, language, channel, stop, script)
-                : RunWindowed(options, log, prefs, language, channel, stop, script);
+                ? RunHeadless(options, log, prefs, systemLanguage, channel, stop, script)
+                : RunWindowed(options, log, prefs, systemLanguage, channel, stop, script);
         }
         catch (Exception e)
         {
@@ -79,10 +79,10 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language language, DesktopChannelHost channel, StopSignal stop, InputScript? script)
+    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, StopSignal stop, InputScript? script)
     {
         var host = new HeadlessHost();
-        var engine = CreateEngine(options, log, prefs, language, host, channel);
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel);
         try
         {
             engine.Boot(options.Scene);
@@ -94,7 +94,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language language, DesktopChannelHost channel, StopSignal stop, InputScript? script)
+    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, StopSignal stop, InputScript? script)
     {
         // Asking fontconfig takes two processes' time: it runs while the window and its GL context come up.
         var fontFiles = Task.Run(FontLocator.Locate);
@@ -107,7 +107,7 @@ internal static class GameLauncher
         var host = new DesktopHost(log);
         using var audio = AudioDevice.Start(log);
         using var output = audio.Ready ? new StreamAudioOutput() : null;
-        var engine = CreateEngine(options, log, prefs, language, host, channel, output);
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, output);
         DisplayLoss.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
@@ -122,7 +122,7 @@ internal static class GameLauncher
         }
     }
 
-    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language language, IHostPlatform host, DesktopChannelHost channel, IAudioOutput? audio = null)
+    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, DesktopChannelHost channel, IAudioOutput? audio = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -131,7 +131,8 @@ internal static class GameLauncher
             Host = host,
             Clock = new SystemClock(),
             Seed = options.Seed,
-            Language = language,
+            Language = systemLanguage,
+            LanguageOverride = options.Language,
             AudioOutput = audio,
             ChannelHost = channel,
         });

@@ -25,6 +25,8 @@ public static class PrefKeys
     public const string Quality = "Quality";
     /// <summary>int: target frame rate, at least 10.</summary>
     public const string FPS = "FPS";
+    /// <summary>int: the player's language, -1 (or absent) follows the system, 0 English, 1 Chinese; the language manager owns it.</summary>
+    public const string Language = Platform.Localization.LanguageManager.PreferenceKey;
     /// <summary>string: written empty just before quitting; read by nobody.</summary>
     public const string UserName = "UserName";
 
