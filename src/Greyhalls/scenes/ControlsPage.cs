@@ -2,8 +2,10 @@ using System.Numerics;
 using Greyhalls.Input;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
 using Greyhalls.State;
+using Greyhalls.Ui.Localization;
 using Greyhalls.Ui.Settings;
 
 namespace Greyhalls.Scenes;
@@ -73,6 +75,16 @@ public static class ControlsPage
             y += 74f;
         }
         UiFactory.Button(engine, box, "DefaultKeys", Say("Default keys", "默认按键"), UiFactory.Centre, new Vector2(Right, y), Wide).Clicked += () => KeyBindings.Reset(engine.Prefs);
+        y += 84f;
+        // Each language is named in itself, so a player who cannot read the current one still finds his own.
+        (string Name, string Caption, float X, LanguagePreference Choice)[] languages =
+        [
+            ("LanguageSystem", Say("System", "跟随系统"), Right - 190f, LanguagePreference.FollowSystem),
+            ("LanguageEnglish", "English", Right, LanguagePreference.English),
+            ("LanguageChinese", "中文", Right + 190f, LanguagePreference.Chinese),
+        ];
+        foreach (var (name, caption, x, choice) in languages)
+            UiFactory.Button(engine, box, name, caption, UiFactory.Centre, new Vector2(x, y), new Vector2(176f, 64f)).Clicked += () => LanguageSetting.Choose(engine, choice);
 
         void Leave()
         {

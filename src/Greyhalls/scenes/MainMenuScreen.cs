@@ -19,10 +19,10 @@ public static class MainMenuScreen
     private static readonly Vector2 SmallDialog = new(820f, 560f);
     private static readonly Vector2 LevelDialog = new(820f, 720f);
     private const float FirstRowY = -250f;
-    private const float RowStep = 96f;
+    private const float RowStep = 90f;
 
-    /// <summary>The screen on <paramref name="canvas"/>; <paramref name="openOptions"/> is what its options button does. The scene gives it its loading bar.</summary>
-    public static MenuPanel Build(Engine engine, Transform canvas, Action openOptions)
+    /// <summary>The screen on <paramref name="canvas"/>, its options and statistics buttons opening what the scene gives; the scene gives it its loading bar too.</summary>
+    public static MenuPanel Build(Engine engine, Transform canvas, Action openOptions, Action openStatistics)
     {
         var screen = engine.CreateObject(Name, canvas);
         screen.AddComponent<UiRect>().Stretch();
@@ -35,6 +35,7 @@ public static class MainMenuScreen
         var deaf = Choice("Deaf", "Deaf mode", "聋人模式");
         var free = Choice("Free", "Free mode", "自由模式");
         Choice("Options", "Options & practice", "选项与练习").Clicked += openOptions;
+        Choice("Statistics", "Statistics", "统计").Clicked += openStatistics;
         var settings = Choice("Settings", "Sound & support", "声音与客服");
         var logout = Choice("Logout", "Log out", "退出登录");
         // Hidden until the channel record says the host offers logging out.

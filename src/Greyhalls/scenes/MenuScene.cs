@@ -1,26 +1,32 @@
 using System.Numerics;
+using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
+using Greyhalls.Ui.Statistics;
 
 namespace Greyhalls.Scenes;
 
 /// <summary>
-/// The menu over a slowly moving view of the halls: the main screen's column of choices and its panels, and the
-/// "Options & practice" page with the game settings and its own way in, opened from the main screen.
+/// The menu over a slowly moving view of the halls: the main screen's column of choices and its panels, the
+/// "Options & practice" page with the game settings and its own way in, and the statistics page.
 /// </summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
 
+    private static readonly Vector2 TitleSize = new(760f, 150f);
+
     public static void Build(Engine engine)
     {
         var backdrop = MenuBackdrop.Build(engine);
         var canvas = UiFactory.Canvas(engine, "Canvas");
-        UiFactory.Label(engine, canvas.Transform, "Title", UiFactory.Say(engine, "GREYHALLS", "灰色走廊"), 104f,
-            UiFactory.TopCentre, new Vector2(0f, 60f), new Vector2(1600f, 150f));
+        LocalizedPicture.Add(engine, canvas.Transform, "Title", SignSprites.Title, UiFactory.TopCentre, new Vector2(0f, 40f), TitleSize);
         SceneObject? options = null;
-        var menuPanel = MainMenuScreen.Build(engine, canvas.Transform, () => options?.SetActive(true));
+        StatisticsPanel? statistics = null;
+        var menuPanel = MainMenuScreen.Build(engine, canvas.Transform, () => options?.SetActive(true), () => statistics?.ShowMe());
         options = OptionsPage.Build(engine, canvas.Transform, backdrop.View, backdrop.FirstLegStart, backdrop.SecondLegStart, backdrop.Effects);
+        var menu = backdrop.View.GetComponent<Greyhalls.Ui.Menu.Menu>()!;
+        statistics = StatisticsPage.Build(engine, canvas.Transform, menu.ClearData);
         // Made last, so it lies over every panel.
         menuPanel.loadPanel = LoadingBars.AddLoadPanel(engine, canvas.Transform);
         BrightnessCalibration.ShowIfDue(engine);

@@ -49,8 +49,6 @@ public static class UiFactory
     {
         var overlay = Overlay(engine, canvas, name);
         var box = Box(engine, overlay.Transform, "Box", Centre, Vector2.Zero, size);
-        // Solid, so what lies under a dialog never shows through its words.
-        box.GetComponent<Panel>()!.Color = UiPalette.PanelBackground.WithAlpha(1f);
         Label(engine, box.Transform, "Title", title, 64f, TopCentre, new Vector2(0f, 40f), new Vector2(size.X - 60f, 100f));
         return (overlay, box.Transform);
     }
@@ -75,12 +73,12 @@ public static class UiFactory
         return holder.AddComponent(new InputField { Placeholder = placeholder, FontSize = size.Y * 0.5f });
     }
 
-    /// <summary>A framed box around a point.</summary>
+    /// <summary>A framed box around a point, solid, so what lies under it never shows through its words.</summary>
     public static SceneObject Box(Engine engine, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var box = engine.CreateObject(name, parent);
         box.AddComponent<UiRect>().Place(anchor, position, size);
-        box.AddComponent<Panel>();
+        box.AddComponent(new Panel { Color = UiPalette.PanelBackground.WithAlpha(1f) });
         return box;
     }
 

@@ -62,5 +62,5 @@ public sealed class Statistics : Behaviour
 
     /// <summary>Tells the player, through the host app, that the saved data has been deleted.</summary>
     public void CheckStats() =>
-        Engine.Channel.Send(ClientIde.Alert, Engine.Language == Language.Chinese ? "保存数据已删除完毕..." : "Save Data is Deleted...");
+        Engine.Channel.Alert("保存数据已删除完毕...", "Save Data is Deleted...");
 }

@@ -1,0 +1,54 @@
+using Greyhalls.Platform;
+using Greyhalls.Platform.Input;
+using Greyhalls.Platform.Prefs;
+using Greyhalls.Platform.Ui;
+using Greyhalls.Scenes;
+using Greyhalls.State;
+using Greyhalls.Tests.Core;
+
+namespace Greyhalls.Tests.Ui.Menu;
+
+/// <summary>The real menu scene reached with the keyboard alone: each page opens from the main screen and Esc closes it.</summary>
+public sealed class MenuSceneTests
+{
+    private readonly Engine engine;
+
+    public MenuSceneTests()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.BrightnessCalibrated, 1);
+        engine = new Engine(new EngineOptions { Prefs = prefs, RethrowExceptions = true });
+        GreyhallsGame.Install(engine);
+        engine.Boot(MenuScene.Name);
+        engine.Run(3);
+    }
+
+    [Theory]
+    [InlineData(1, "ClassicLevelPanel")]
+    [InlineData(2, "UnlockDeafPanel")]
+    [InlineData(3, "UnlockFreePanel")]
+    [InlineData(4, "OptionsPage")]
+    [InlineData(5, "StatisticsPage")]
+    [InlineData(6, "SettingPanel")]
+    public void tabbing_down_the_main_screen_and_pressing_enter_opens_each_page_and_esc_closes_it(int tabs, string page)
+    {
+        for (var i = 0; i < tabs; i++)
+            Tap(Key.Tab);
+        var panel = engine.Objects.Single(candidate => candidate.Name == page && candidate.Transform.Parent?.Object.Name == "Canvas");
+        Tap(Key.Enter);
+        Assert.True(panel.ActiveSelf, $"{page} did not open");
+
+        Tap(Key.Escape);
+
+        Assert.False(panel.ActiveSelf, $"{page} did not close");
+        Assert.Equal(MenuScene.Name, engine.Scenes.ActiveScene);
+    }
+
+    private void Tap(Key key)
+    {
+        engine.Input.SetKey(key, true);
+        engine.Run(1);
+        engine.Input.SetKey(key, false);
+        engine.Run(1);
+    }
+}
