@@ -1,19 +1,12 @@
 using Greyhalls.Platform.Core;
+using Greyhalls.Ui.Panels;
 
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>A panel of the main menu that shows itself and then signals the general ad point, and hides and then signals the home one.</summary>
 public abstract class MenuDialog : Behaviour
 {
-    public void ShowMe()
-    {
-        Object.SetActive(true);
-        Engine.Channel.General();
-    }
+    public void ShowMe() => PanelShowing.Show(this);
 
-    public void HideMe()
-    {
-        Object.SetActive(false);
-        Engine.Channel.Home();
-    }
+    public void HideMe() => PanelShowing.Hide(this);
 }

@@ -17,15 +17,7 @@ public abstract class EndingPanel : LeavingPanel
             restartBtn.Clicked += RestartAction;
     }
 
-    public void ShowMe()
-    {
-        Object.SetActive(true);
-        Engine.Channel.General();
-    }
+    public void ShowMe() => PanelShowing.Show(this);
 
-    public void HideMe()
-    {
-        Object.SetActive(false);
-        Engine.Channel.Home();
-    }
+    public void HideMe() => PanelShowing.Hide(this);
 }

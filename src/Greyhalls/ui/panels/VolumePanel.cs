@@ -48,17 +48,9 @@ public abstract class VolumePanel : Behaviour
             audioSource.Volume = sliderMusic.Value;
     }
 
-    public void ShowMe()
-    {
-        Object.SetActive(true);
-        Engine.Channel.General();
-    }
+    public void ShowMe() => PanelShowing.Show(this);
 
-    public void HideMe()
-    {
-        Object.SetActive(false);
-        Engine.Channel.Home();
-    }
+    public void HideMe() => PanelShowing.Hide(this);
 
     private void OnMusicChanged(float value)
     {

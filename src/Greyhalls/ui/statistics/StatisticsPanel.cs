@@ -1,6 +1,7 @@
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui.Panels;
 
 namespace Greyhalls.Ui.Statistics;
 
@@ -43,17 +44,9 @@ public sealed class StatisticsPanel : Behaviour
             clearBtn.Clicked -= OnClear;
     }
 
-    public void ShowMe()
-    {
-        Object.SetActive(true);
-        Engine.Channel.General();
-    }
+    public void ShowMe() => PanelShowing.Show(this);
 
-    public void HideMe()
-    {
-        Object.SetActive(false);
-        Engine.Channel.Home();
-    }
+    public void HideMe() => PanelShowing.Hide(this);
 
     private void OnClear()
     {
