@@ -44,6 +44,50 @@ public sealed class MenuSceneTests
         Assert.Equal(MenuScene.Name, engine.Scenes.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(4, "OptionsPage", new[] { "Effects", "Music", "Sensitivity", "CustomFPS", "ApplyFPS", "QualityLow", "QualityHigh", "ClearData", "Exit", "Controls", "Classic", "Deaf", "Headset", "Close" })]
+    [InlineData(5, "StatisticsPage", new[] { "ClearData", "Back" })]
+    public void every_control_of_a_page_can_be_reached_with_tab(int tabs, string page, string[] controls)
+    {
+        for (var i = 0; i < tabs; i++)
+            Tap(Key.Tab);
+        Tap(Key.Enter);
+
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 40; i++)
+        {
+            Tap(Key.Tab);
+            if (engine.Ui.Focused is { } focused)
+                reached.Add(focused.Object.Name);
+        }
+
+        Assert.All(controls, control => Assert.Contains(control, reached));
+        Assert.True(engine.Objects.Single(candidate => candidate.Name == page && candidate.Transform.Parent?.Object.Name == "Canvas").ActiveSelf);
+    }
+
+    [Fact]
+    public void the_controls_page_opens_from_the_options_and_every_setting_on_it_can_be_reached_with_tab()
+    {
+        for (var i = 0; i < 4; i++)
+            Tap(Key.Tab);
+        Tap(Key.Enter);
+        while (engine.Ui.Focused?.Object.Name != "Controls")
+            Tap(Key.Tab);
+        Tap(Key.Enter);
+
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            Tap(Key.Tab);
+            if (engine.Ui.Focused is { } focused)
+                reached.Add(focused.Object.Name);
+        }
+
+        string[] controls = ["Mouse", "Gamepad", "FieldOfView", "Brightness", "InvertY", "HeadBob", "CameraShake", "Fullscreen", "VSync",
+            "MuteUnfocused", "RunToggle", "Captions", "KeyMoveForward", "KeyRun", "DefaultKeys", "LanguageSystem", "LanguageChinese", "Close"];
+        Assert.All(controls, control => Assert.Contains(control, reached));
+    }
+
     private void Tap(Key key)
     {
         engine.Input.SetKey(key, true);
