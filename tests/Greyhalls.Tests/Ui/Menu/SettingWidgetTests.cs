@@ -50,7 +50,8 @@ public sealed class SettingWidgetTests
         Assert.Equal("Forward: W", caption.Content);
 
         button.Click();
-        Press(Key.Tab);
+        // F11 keeps its job: it cannot be bound, and the wait goes on.
+        Press(Key.F11);
         Assert.True(binder.Waiting);
         Press(Key.D);
 
