@@ -26,8 +26,10 @@ internal sealed unsafe class BareHalls : IDisposable
     private readonly List<(Raylib_cs.Mesh Mesh, Texture2D Texture)> surfaces = [];
     private readonly List<Texture2D> textures = [];
     private readonly Vector3[] lamps;
+    private readonly Matrix4x4 placement;
 
-    public BareHalls(string levelName)
+    /// <summary>The halls of <paramref name="levelName"/>, their map laid at <paramref name="origin"/> as the game lays it.</summary>
+    public BareHalls(string levelName, Vector3 origin = default)
     {
         var map = LevelMap.Load(levelName);
         var pictures = HallTextures.Shared;
@@ -36,7 +38,9 @@ internal sealed unsafe class BareHalls : IDisposable
         Add(LevelGeometry.Floor(map), pictures.Floor);
         Add(LevelGeometry.Ceiling(map), pictures.Ceiling);
         material.Shader = shader.Shader;
-        lamps = [.. map.Lights.Select(lamp => BareUpload.Mirror(LevelMap.CellCentre(lamp.Cell) + new Vector3(0f, LevelMap.WallHeight - LampBelowCeiling, 0f)))];
+        // Raylib reads its matrices in the other layout.
+        placement = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(BareUpload.Mirror(origin)));
+        lamps = [.. map.Lights.Select(lamp => BareUpload.Mirror(origin + LevelMap.CellCentre(lamp.Cell) + new Vector3(0f, LevelMap.WallHeight - LampBelowCeiling, 0f)))];
     }
 
     public void Draw(CameraPose pose)
@@ -51,7 +55,7 @@ internal sealed unsafe class BareHalls : IDisposable
         foreach (var (mesh, texture) in surfaces)
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, material, placement);
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();

@@ -9,8 +9,8 @@ namespace Greyhalls.Bench;
 internal static class FpsRound
 {
     // The first frames upload meshes and textures and warm the JIT; they are drawn but not timed.
-    private const int WarmupFrames = 60;
-    private const int TimedFrames = 900;
+    public const int WarmupFrames = 60;
+    public const int TimedFrames = 900;
 
     public static int Game(string pathFile)
     {
@@ -26,13 +26,16 @@ internal static class FpsRound
         return 0;
     }
 
-    public static int Bare(string pathFile)
+    public static int Bare(string pathFile) => Bare(pathFile, () => new BareHalls(PlayedMain.LevelName));
+
+    /// <summary>The bare loop over the halls <paramref name="makeHalls"/> builds, along the path in <paramref name="pathFile"/>.</summary>
+    public static int Bare(string pathFile, Func<BareHalls> makeHalls)
     {
         var path = CameraPath.Load(pathFile);
         if (!BareWindow.Open())
             throw new InvalidOperationException("no window (run under xvfb-run)");
         double fps;
-        using (var halls = new BareHalls(PlayedMain.LevelName))
+        using (var halls = makeHalls())
         {
             fps = Time(path.Count, frame => halls.Draw(path[frame]));
         }
@@ -41,7 +44,8 @@ internal static class FpsRound
         return 0;
     }
 
-    private static double Time(int frames, Action<int> drawFrame)
+    /// <summary>Frames per second of <paramref name="drawFrame"/> over <paramref name="frames"/> frames, the first of them drawn untimed.</summary>
+    public static double Time(int frames, Action<int> drawFrame)
     {
         for (var frame = 0; frame < WarmupFrames; frame++)
             drawFrame(frame);

@@ -17,7 +17,8 @@ using Greyhalls.Bench;
 //   ... -- memory
 //     peak resident memory over 30 s of "Main" in play against a bare raylib window held open 30 s.
 //   ... -- menu
-//     frames per second of the menu with its moving halls behind it against the same menu with them taken away.
+//     frames per second of the menu with its moving halls behind it against the same menu with them taken away,
+//     and against the bare loop over the menu's halls along the path the menu's view took.
 // Headless, no window needed:
 //   dotnet run -c Release --project bench/Greyhalls.Bench -- paths
 //     path queries on the halls map between far-apart cells (median µs, bytes per query) against a free-mode
@@ -41,7 +42,9 @@ return args switch
     [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
     [StartupBench.RoundCommand, StartupBench.BareWindowSide] => StartupBench.BareWindowRound(),
     [StartupBench.RoundCommand, StartupBench.MainLoadSide] => MainLoadRound.Run(),
-    [MenuFpsBench.RoundCommand, var side] => MenuRound.Run(withBackdrop: side == MenuFpsBench.WithBackdrop),
+    [MenuFpsBench.RoundCommand, MenuFpsBench.MenuSide, var path] => MenuRound.Menu(path),
+    [MenuFpsBench.RoundCommand, MenuFpsBench.WithoutBackdropSide, _] => MenuRound.MenuWithoutBackdrop(),
+    [MenuFpsBench.RoundCommand, MenuFpsBench.BareHallsSide, var path] => MenuRound.BareHalls(path),
     [MemoryBench.RoundCommand, "game" or "bare", var seconds] => MemoryBench.Round(args[1], int.Parse(seconds, CultureInfo.InvariantCulture)),
     _ => Usage(),
 };

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.State;
 
 namespace Greyhalls.Desktop.Host;
 
@@ -16,8 +17,8 @@ internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
     public const string MoreGamesUrlKey = "moreGamesUrl";
 
     /// <summary>
-    /// Exit asks first and the privacy page is offered; no logout, no address, and no more-games page until a
-    /// channel file names one, since the game has no page of its own to send a player to.
+    /// Exit asks first and the privacy page is offered; no logout, no address, and no more-games button until a
+    /// channel file turns it on.
     /// </summary>
     public static readonly ChannelRecord DesktopRecord = new()
     {
@@ -27,7 +28,7 @@ internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
         YsclBtn = true,
     };
 
-    public static readonly Uri DefaultMoreGamesUrl = new("https://greyhalls.itch.io/");
+    public static readonly Uri DefaultMoreGamesUrl = new(GameSite.Page);
 
     public static readonly ChannelSettings Defaults = new(DesktopRecord, DefaultMoreGamesUrl);
 

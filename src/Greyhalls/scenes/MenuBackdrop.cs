@@ -18,12 +18,14 @@ public static class MenuBackdrop
 {
     public const string Name = "MenuBackdrop";
 
-    private const string LevelName = "menu";
+    /// <summary>The level map of the backdrop's halls.</summary>
+    public const string LevelName = "menu";
 
     // The view's legs end at world x = −72 and z = −35, so the layout is laid where its two long halls run through
     // those places: the first leg goes west down the hall at z = −49.5, the second north up the one at x = −82.5,
     // which crosses the first a little past its end.
-    private static readonly Vector3 Origin = new(-96f, 0f, -78f);
+    /// <summary>Where the backdrop's map is laid in the world.</summary>
+    public static readonly Vector3 Origin = new(-96f, 0f, -78f);
 
     // About the player's eye height, each leg 32 m long: a minute down each hall at the view's walking pace.
     private const float EyeHeight = 1.6f;

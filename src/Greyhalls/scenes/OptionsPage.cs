@@ -6,6 +6,7 @@ using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
+using Greyhalls.State;
 using Greyhalls.Ui.Ads;
 using Greyhalls.Ui.Menu;
 
@@ -97,6 +98,7 @@ public static class OptionsPage
         In(modes, "Classic", "Classic escape", "经典逃脱", -190f).Clicked += () => menu.SetGameMode(0);
         In(modes, "Deaf", "Deaf mode", "聋人模式", -100f).Clicked += () => menu.SetGameMode(1);
         In(modes, "Headset", "Headset practice", "头显练习", -10f).Clicked += () => menu.SetGameMode(2);
+        In(modes, "WebPage", "The game's web page", "游戏网页", 305f).Clicked += () => menu.LoadURL(GameSite.Page);
         var pages = page.AddComponent(new MenuPages { animator = pageAnimator, modes = modes, difficulties = levels });
         (string English, string Chinese, int Difficulty)[] choices =
             [("Easy", "简单", 1), ("Normal", "普通", 2), ("Hard  · video", "困难  · 视频", 3), ("Nightmare  · video", "噩梦  · 视频", 4), ("Free mode", "自由模式", 5)];

@@ -1,4 +1,5 @@
 using Greyhalls.Platform;
+using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
@@ -11,13 +12,14 @@ namespace Greyhalls.Tests.Ui.Menu;
 /// <summary>The real menu scene reached with the keyboard alone: each page opens from the main screen and Esc closes it.</summary>
 public sealed class MenuSceneTests
 {
+    private readonly HeadlessHost host = new();
     private readonly Engine engine;
 
     public MenuSceneTests()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.BrightnessCalibrated, 1);
-        engine = new Engine(new EngineOptions { Prefs = prefs, RethrowExceptions = true });
+        engine = new Engine(new EngineOptions { Prefs = prefs, Host = host, RethrowExceptions = true });
         GreyhallsGame.Install(engine);
         engine.Boot(MenuScene.Name);
         engine.Run(3);
@@ -45,7 +47,7 @@ public sealed class MenuSceneTests
     }
 
     [Theory]
-    [InlineData(4, "OptionsPage", new[] { "Effects", "Music", "Sensitivity", "CustomFPS", "ApplyFPS", "QualityLow", "QualityHigh", "ClearData", "Exit", "Controls", "Classic", "Deaf", "Headset", "Close" })]
+    [InlineData(4, "OptionsPage", new[] { "Effects", "Music", "Sensitivity", "CustomFPS", "ApplyFPS", "QualityLow", "QualityHigh", "ClearData", "Exit", "Controls", "Classic", "Deaf", "Headset", "WebPage", "Close" })]
     [InlineData(5, "StatisticsPage", new[] { "ClearData", "Back" })]
     public void every_control_of_a_page_can_be_reached_with_tab(int tabs, string page, string[] controls)
     {
@@ -63,6 +65,20 @@ public sealed class MenuSceneTests
 
         Assert.All(controls, control => Assert.Contains(control, reached));
         Assert.True(engine.Objects.Single(candidate => candidate.Name == page && candidate.Transform.Parent?.Object.Name == "Canvas").ActiveSelf);
+    }
+
+    [Fact]
+    public void the_web_link_on_the_options_page_opens_the_games_page_in_the_browser()
+    {
+        for (var i = 0; i < 4; i++)
+            Tap(Key.Tab);
+        Tap(Key.Enter);
+        while (engine.Ui.Focused?.Object.Name != "WebPage")
+            Tap(Key.Tab);
+
+        Tap(Key.Enter);
+
+        Assert.Equal([new Uri(GameSite.Page)], host.OpenedAddresses);
     }
 
     [Fact]
