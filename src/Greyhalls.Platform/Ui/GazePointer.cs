@@ -97,7 +97,7 @@ public sealed class GazePointer
             nearest = Pick(hit, selectable);
             nearestDistance = distance;
         }
-        if (nearest is null && engine.Physics.Raycast(origin, direction, nearestDistance, BlockingMask, out _))
+        if (nearest is not null && engine.Physics.Raycast(origin, direction, nearestDistance, BlockingMask, out _))
             return null;
         return nearest;
     }
