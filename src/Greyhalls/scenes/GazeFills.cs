@@ -11,7 +11,6 @@ public static class GazeFills
 {
     // See-through, so the label stays readable as the bar passes over it.
     private static readonly Color FillColor = new(0.84f, 0.83f, 0.79f, 0.45f);
-    private static readonly Color CopyColor = new(0.05f, 0.05f, 0.06f);
 
     /// <summary>A bar over a button's label, with its own copy of the label's words on top.</summary>
     public static SceneObject Add(Engine engine, Button button)
@@ -19,8 +18,9 @@ public static class GazeFills
         var label = button.Transform.ChildCount > 0 ? button.Transform.GetChild(0) : button.Transform;
         var fill = Fill(engine, label, "GazeFill");
         var copy = engine.CreateObject("Label", fill.Transform);
-        var size = label.Object.GetComponent<Text>()?.FontSize ?? new Text().FontSize;
-        copy.AddComponent(new Text { FontSize = size, Color = CopyColor });
+        // The copy looks like the label, so it reads the same over the bar and beside it.
+        var words = label.Object.GetComponent<Text>() ?? new Text();
+        copy.AddComponent(new Text { FontSize = words.FontSize, Color = words.Color, RaycastTarget = false });
         return Finish(button, fill);
     }
 

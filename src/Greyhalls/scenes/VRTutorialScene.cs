@@ -44,7 +44,6 @@ public static class VRTutorialScene
         var room = spawns.Extent;
         var (near, far) = (room.Min + new Vector3(LevelMap.CellSize, 0f, LevelMap.CellSize), room.Max - new Vector3(LevelMap.CellSize, 0f, LevelMap.CellSize));
         var middleX = (near.X + far.X) / 2f;
-        var middleZ = (near.Z + far.Z) / 2f;
 
         // Ahead: what to do, and a button to try it on. To the right: the way out, shown once the first press worked.
         var front = WallPanel(engine, "LessonPanel", new Vector3(middleX, PanelHeight, far.Z - WallGap), 0f);
@@ -52,7 +51,8 @@ public static class VRTutorialScene
         var step = Body(engine, front, UiFactory.Say(engine, "Rest your view on a button to press it.", "把视线停在按钮上，就能按下它。"));
         var practice = GazeButton(engine, front, "Practice", UiFactory.Say(engine, "Light the lamp", "点亮灯"));
 
-        var side = WallPanel(engine, "LeavePanel", new Vector3(far.X - WallGap, PanelHeight, middleZ), 90f);
+        // Square to the player's right, so a quarter turn finds it.
+        var side = WallPanel(engine, "LeavePanel", new Vector3(far.X - WallGap, PanelHeight, start.Position.Z), 90f);
         Heading(engine, side, UiFactory.Say(engine, "That is all", "就是这样"));
         Body(engine, side, UiFactory.Say(engine, "Every button in the headset works this way.", "头显里的每个按钮都这样使用。"));
         var menu = GazeButton(engine, side, "BackToMenu", UiFactory.Say(engine, "Back to menu", "返回菜单"));
