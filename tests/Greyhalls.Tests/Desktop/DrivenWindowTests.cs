@@ -125,7 +125,7 @@ public class DrivenWindowTests(ITestOutputHelper output)
     private static Dictionary<string, string?> Environment(TestDisplay display) =>
         new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
 
-    private static bool WaitForLog(TempDirectory data, string line, TimeSpan timeout)
+    internal static bool WaitForLog(TempDirectory data, string line, TimeSpan timeout)
     {
         var path = data.File("greyhalls.log");
         var deadline = DateTime.UtcNow + timeout;
