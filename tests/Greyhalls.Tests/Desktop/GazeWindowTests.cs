@@ -13,9 +13,6 @@ public class GazeWindowTests
     private const string DownPixels = "40";
     private const string QuarterTurnPixels = "750";
 
-    private static readonly TimeSpan LoadTimeout = TimeSpan.FromMinutes(2);
-    private static readonly TimeSpan HandPause = TimeSpan.FromSeconds(1);
-
     // A dwell is two seconds of real time; this leaves a slow machine its frames.
     private static readonly TimeSpan Dwell = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan MenuTimeout = TimeSpan.FromSeconds(30);
@@ -25,13 +22,14 @@ public class GazeWindowTests
     {
         using var display = TestDisplay.Acquire();
         using var data = new TempDirectory();
-        using var game = DesktopBinary.Start(["--scene", "VRTutorial", "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
-        Assert.True(DrivenWindowTests.WaitForLog(data, Loaded, LoadTimeout), $"the lesson did not load within {LoadTimeout}");
+        using var game = DesktopBinary.Start(["--scene", "VRTutorial", "--data-dir", data.Path], DrivenWindowTests.Environment(display));
+        var loadTimeout = DrivenWindowTests.LoadTimeout;
+        Assert.True(DrivenWindowTests.WaitForLog(data, Loaded, loadTimeout), $"the lesson did not load within {loadTimeout}");
         Xdotool.Run(display.Name, "search", "--sync", "--name", "Greyhalls");
-        Thread.Sleep(HandPause);
+        Thread.Sleep(DrivenWindowTests.HandPause);
 
         Xdotool.Run(display.Name, "mousemove", "640", "360", "click", "1");
-        Thread.Sleep(HandPause);
+        Thread.Sleep(DrivenWindowTests.HandPause);
         Xdotool.Run(display.Name, "mousemove_relative", "--", "0", DownPixels);
         Thread.Sleep(Dwell);
         Xdotool.Run(display.Name, "mousemove_relative", "--", QuarterTurnPixels, "0");
