@@ -14,8 +14,9 @@ using UiText = Greyhalls.Platform.Ui.Text;
 namespace Greyhalls.Desktop.Ui;
 
 /// <summary>
-/// Draws every active canvas of an engine over the world, bottom first, at the window's current size. Call it
-/// between BeginDrawing and EndDrawing once the window exists; fonts load on the first call.
+/// Draws every active screen canvas of an engine over the world, bottom first, at the window's current size. Call it
+/// between BeginDrawing and EndDrawing once the window exists; fonts load on the first call. World canvases are
+/// drawn with the same widgets by <see cref="WorldCanvasPainter"/>, inside the world pass.
 /// </summary>
 public sealed class UiDrawer : IDisposable
 {
