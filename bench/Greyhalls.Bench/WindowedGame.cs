@@ -36,6 +36,7 @@ internal sealed class WindowedGame : IDisposable
         GreyhallsGame.Install(Engine);
         world = new WorldRenderer(Engine, host, log);
         ui = new UiDrawer(log);
+        world.Canvases = new WorldCanvasPainter(Engine, ui);
         loop = new WindowLoop(Engine, host, channel, window, world, ui, stop, log, script: null);
     }
 

@@ -291,5 +291,6 @@ public sealed class Engine
         Lifecycle.ProcessDestroys();
         RenderSettings.Reset();
         Navigation.Reset();
+        Ui.Gaze.Reset();
     }
 }

@@ -39,6 +39,7 @@ public static class GreyhallsGame
         engine.Scenes.Register(MainScene.Name, MainScene.Build);
         engine.Scenes.Register(DeafScene.Name, DeafScene.Build);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
+        engine.Scenes.Register(VRTutorialScene.Name, VRTutorialScene.Build);
     }
 
     // At launch a stored fullscreen turns the screen over to the game, but a window asked for on the command line

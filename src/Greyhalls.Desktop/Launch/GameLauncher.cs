@@ -111,6 +111,7 @@ internal static class GameLauncher
         DisplayLoss.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
+        world.Canvases = new WorldCanvasPainter(engine, ui);
         try
         {
             engine.Boot(options.Scene);

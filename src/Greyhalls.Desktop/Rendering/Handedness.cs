@@ -14,4 +14,10 @@ internal static class Handedness
 
     /// <summary>A world transform of the game, as raylib's model matrix (mirrored on both sides, in raylib's layout).</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 localToWorld) => Matrix4x4.Transpose(Mirror * localToWorld * Mirror);
+
+    /// <summary>
+    /// A flat drawing's plane in the game's world, as a raylib matrix. Flat drawings are not mirrored on upload,
+    /// so only the world side is, and what reads left to right in the game still does.
+    /// </summary>
+    public static Matrix4x4 ToRaylibPlane(Matrix4x4 planeToWorld) => Matrix4x4.Transpose(planeToWorld * Mirror);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greyhalls.Desktop.Host;
+using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Lighting;
@@ -34,6 +35,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ShaderWarmUp warmUp;
     private bool sceneChanged;
 
+    /// <summary>The scene's world canvases and the gaze's reticle, drawn into the same view as the halls.</summary>
+    public WorldCanvasPainter? Canvases { get; set; }
+
     public WorldRenderer(Engine engine, DesktopHost host, ILog log)
     {
         this.engine = engine;
@@ -59,6 +63,7 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         warmUp.Step(WorldShader.VariantCount);
+        Canvases?.Prepare();
         // Seen by a camera, the background is where the fog ends, so it takes the gamma the fog takes.
         var gamma = engine.Application.DisplayGamma;
         Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background.WithGamma(gamma)));
@@ -82,6 +87,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         for (var i = order.SurfaceCount; i < order.Count; i++)
             DrawRenderer(order[i]);
+        Canvases?.Draw(viewPosition, camera.Transform.Rotation);
         Raylib.EndMode3D();
     }
 

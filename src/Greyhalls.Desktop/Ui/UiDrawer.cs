@@ -14,8 +14,9 @@ using UiText = Greyhalls.Platform.Ui.Text;
 namespace Greyhalls.Desktop.Ui;
 
 /// <summary>
-/// Draws every active canvas of an engine over the world, bottom first, at the window's current size. Call it
-/// between BeginDrawing and EndDrawing once the window exists; fonts load on the first call.
+/// Draws every active screen canvas of an engine over the world, bottom first, at the window's current size. Call it
+/// between BeginDrawing and EndDrawing once the window exists; fonts load on the first call. World canvases are
+/// drawn with the same widgets by <see cref="WorldCanvasPainter"/>, inside the world pass.
 /// </summary>
 public sealed class UiDrawer : IDisposable
 {
@@ -44,28 +45,13 @@ public sealed class UiDrawer : IDisposable
     /// <summary>The canvases, then the channel host's screens and toasts over them.</summary>
     internal void Draw(Engine engine, DesktopChannelHost? channel)
     {
-        fonts ??= new FontLibrary(log, fontFiles.Result);
-        text ??= new TextPainter(fonts);
-        controls ??= new ControlPainter(text);
-        channelScreens ??= new ChannelScreensPainter(text);
-
+        var glyphs = Fonts();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var items = engine.Ui.CollectDrawList(screen);
-        // Index loops: the list comes as an interface, and enumerating one would allocate every frame.
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item.Widget is UiText label)
-                fonts.Require(label.Content);
-            else if (item.Widget is InputField field)
-            {
-                fonts.Require(field.Content);
-                fonts.Require(field.Placeholder);
-            }
-        }
+        Require(items);
         if (channel is not null)
-            ChannelScreensPainter.Require(fonts, channel, engine.Language);
-        fonts.Commit();
+            ChannelScreensPainter.Require(glyphs, channel, engine.Language);
+        glyphs.Commit();
 
         var time = engine.Time.UnscaledTime;
         // With the mouse held for looking, the on-screen sticks can't be touched and would only clutter the dark.
@@ -76,8 +62,42 @@ public sealed class UiDrawer : IDisposable
                 DrawItem(items[i], time);
         }
         if (channel is not null)
-            channelScreens.Draw(channel, engine.Language, screen, engine.Input.PointerPosition);
+            channelScreens!.Draw(channel, engine.Language, screen, engine.Input.PointerPosition);
         textures.EndFrame();
+    }
+
+    /// <summary>Loads the glyphs the world canvases show; call it outside any 3D mode, before they are drawn.</summary>
+    internal void RequireWorldGlyphs(Engine engine)
+    {
+        var glyphs = Fonts();
+        var canvases = engine.Ui.CollectWorldCanvases();
+        for (var i = 0; i < canvases.Count; i++)
+            Require(engine.Ui.CollectWorldDrawList(canvases[i]));
+        glyphs.Commit();
+    }
+
+    private FontLibrary Fonts()
+    {
+        fonts ??= new FontLibrary(log, fontFiles.Result);
+        text ??= new TextPainter(fonts);
+        controls ??= new ControlPainter(text);
+        channelScreens ??= new ChannelScreensPainter(text);
+        return fonts;
+    }
+
+    // Index loops: the list comes as an interface, and enumerating one would allocate every frame.
+    private void Require(IReadOnlyList<UiDrawItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Widget is UiText label)
+                fonts!.Require(label.Content);
+            else if (items[i].Widget is InputField field)
+            {
+                fonts!.Require(field.Content);
+                fonts!.Require(field.Placeholder);
+            }
+        }
     }
 
     private static bool IsPartOfOnScreenControl(Widget widget)
@@ -96,7 +116,8 @@ public sealed class UiDrawer : IDisposable
         fonts?.Dispose();
     }
 
-    private void DrawItem(UiDrawItem item, double time)
+    /// <summary>One widget in the units of its draw item, under whatever transform is current.</summary>
+    internal void DrawItem(UiDrawItem item, double time)
     {
         // A fully clear widget (an idle screen effect) would still cost a full-screen blend on a software renderer.
         if (item.Widget.Color.A <= 0f)

@@ -21,6 +21,9 @@ public sealed class Canvas : Component
         set => matchWidthOrHeight = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
+    /// <summary>Screen canvases cover the window; a world canvas is a panel in the scene, met by the gaze.</summary>
+    public CanvasSpace Space { get; set; }
+
     /// <summary>Canvases draw in ascending order; a higher one is on top and gets the pointer first.</summary>
     public int SortOrder { get; set; }
 

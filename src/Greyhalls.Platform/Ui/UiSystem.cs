@@ -8,7 +8,7 @@ namespace Greyhalls.Platform.Ui;
 /// <summary>
 /// Runs the UI at the start of each frame, before any game code and before the sticks are read: the pointer, then
 /// keyboard focus, then Esc, which goes to the top-most active <see cref="BackHandler"/> and is left for the game
-/// when there is none.
+/// when there is none. Once the frame's updates are done, the gaze pointer, when on, looks where the camera now looks.
 /// Whatever the UI acts on is consumed in <see cref="InputState"/>.
 /// </summary>
 public sealed class UiSystem : IEngineSystem
@@ -22,6 +22,8 @@ public sealed class UiSystem : IEngineSystem
     private readonly UiTree drawTree = new();
     private readonly UiPointer pointer = new();
     private readonly UiFocus focus = new();
+    private readonly UiTree worldTree = new();
+    private readonly List<Canvas> worldCanvases = [];
     private int registrations;
 
     internal UiSystem(Engine engine, ILog log, bool rethrow)
@@ -30,6 +32,9 @@ public sealed class UiSystem : IEngineSystem
         this.log = log;
         this.rethrow = rethrow;
     }
+
+    /// <summary>The view's pointer for headset play; the scene switches it on.</summary>
+    public GazePointer Gaze { get; } = new();
 
     /// <summary>Whether a modal panel was shown when this frame's input was handled.</summary>
     public bool ModalOpen { get; private set; }
@@ -54,6 +59,25 @@ public sealed class UiSystem : IEngineSystem
         return drawTree.Items;
     }
 
+    /// <summary>The active world canvases, in creation order.</summary>
+    public IReadOnlyList<Canvas> CollectWorldCanvases()
+    {
+        worldCanvases.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.Space == CanvasSpace.World && canvas.IsActiveAndEnabled && !canvas.IsNested)
+                worldCanvases.Add(canvas);
+        }
+        return worldCanvases;
+    }
+
+    /// <summary>Every widget of one world canvas to draw now, bottom first, in its reference units.</summary>
+    public IReadOnlyList<UiDrawItem> CollectWorldDrawList(Canvas canvas)
+    {
+        worldTree.BuildWorld(canvas);
+        return worldTree.Items;
+    }
+
     void IEngineSystem.FrameStarted()
     {
         var input = engine.Input;
@@ -70,6 +94,8 @@ public sealed class UiSystem : IEngineSystem
                 Invoke(handler, back);
         }
     }
+
+    void IEngineSystem.LateFrame() => Gaze.Update(engine, canvases);
 
     internal void Register(Canvas canvas)
     {

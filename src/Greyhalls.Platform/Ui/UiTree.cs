@@ -29,7 +29,7 @@ internal sealed class UiTree
         order.Clear();
         foreach (var canvas in canvases)
         {
-            if (canvas.IsActiveAndEnabled && !canvas.IsNested)
+            if (canvas.Space == CanvasSpace.Screen && canvas.IsActiveAndEnabled && !canvas.IsNested)
                 order.Add(canvas);
         }
         order.Sort(static (a, b) => a.SortOrder != b.SortOrder
@@ -41,6 +41,16 @@ internal sealed class UiTree
             var scale = canvas.ScaleFor(screenSize);
             Visit(canvas.Object, UiLayout.CanvasRect(screenSize, scale), scale, canvas);
         }
+    }
+
+    /// <summary>One world canvas alone, in its own reference units: one unit is one pixel of its picture.</summary>
+    public void BuildWorld(Canvas canvas)
+    {
+        items.Clear();
+        backHandlers.Clear();
+        HasModal = false;
+        var size = canvas.ReferenceResolution;
+        Visit(canvas.Object, new Rect(0f, 0f, size.X, size.Y), 1f, canvas);
     }
 
     /// <summary>The draw item of a widget, if it is drawn.</summary>

@@ -44,6 +44,7 @@ public sealed class PlayPanels
         var buttons = engine.CreateObject("GamePanel", canvas);
         buttons.AddComponent<UiRect>().Stretch();
         var pauseButton = UiFactory.Button(engine, buttons.Transform, "Pause", UiFactory.Say(engine, "Pause", "暂停"), UiFactory.TopRight, new Vector2(-40f, 36f), SmallButton);
+        GazeFills.AddPauseVR(engine, pauseButton);
         var settingsButton = UiFactory.Button(engine, buttons.Transform, "Settings", UiFactory.Say(engine, "Sound", "音量"), UiFactory.TopRight, new Vector2(-250f, 36f), SmallButton);
 
         var settings = BuildSettings(engine, canvas, music);
@@ -82,6 +83,9 @@ public sealed class PlayPanels
             restartBtn = UiFactory.Button(engine, box, "Restart", UiFactory.Say(engine, "Restart", "重新开始"), UiFactory.Centre, new Vector2(0f, 50f), WideButton),
             goHomeBtn = UiFactory.Button(engine, box, "Menu", UiFactory.Say(engine, "Menu", "主菜单"), UiFactory.Centre, new Vector2(0f, 160f), WideButton),
         });
+        GazeFills.Add(engine, panel.resumeBtn!);
+        GazeFills.Add(engine, panel.restartBtn!);
+        GazeFills.Add(engine, panel.goHomeBtn!);
         overlay.AddComponent(new BackHandler { Back = panel.Resume });
         overlay.SetActive(false);
         return panel;

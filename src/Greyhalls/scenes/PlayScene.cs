@@ -42,6 +42,8 @@ public sealed class PlayScene
 
     public static PlayScene Build(Engine engine, LevelMap map, bool withRunButton)
     {
+        // In the headset the view is the pointer; with a mouse nothing may click itself under the crosshair.
+        engine.Ui.Gaze.Enabled = engine.Application.XrOutputEnabled;
         var spawns = HallsBuilder.Build(engine, map);
         var start = spawns.PlayerStart.Transform;
         var rig = PlayerRig.Build(engine, start.Position, start.Rotation, withRunButton);

@@ -17,9 +17,9 @@ public class DrivenWindowTests(ITestOutputHelper output)
     private const string ReferenceFrames = "180";
 
     // Generous, for a busy machine: the halls take seconds to build, and the window's first frames follow.
-    private static readonly TimeSpan LoadTimeout = TimeSpan.FromMinutes(2);
+    internal static readonly TimeSpan LoadTimeout = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan FirstFrames = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan HandPause = TimeSpan.FromSeconds(1);
+    internal static readonly TimeSpan HandPause = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan PauseTimeout = TimeSpan.FromSeconds(30);
 
     [DrivenWindowFact]
@@ -122,10 +122,10 @@ public class DrivenWindowTests(ITestOutputHelper output)
 
     private static string[] HallsArguments(TempDirectory data) => ["--scene", "Main", "--seed", "7", "--data-dir", data.Path];
 
-    private static Dictionary<string, string?> Environment(TestDisplay display) =>
+    internal static Dictionary<string, string?> Environment(TestDisplay display) =>
         new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
 
-    private static bool WaitForLog(TempDirectory data, string line, TimeSpan timeout)
+    internal static bool WaitForLog(TempDirectory data, string line, TimeSpan timeout)
     {
         var path = data.File("greyhalls.log");
         var deadline = DateTime.UtcNow + timeout;
