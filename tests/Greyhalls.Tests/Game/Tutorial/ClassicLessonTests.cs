@@ -14,6 +14,8 @@ public sealed class ClassicLessonTests
     private readonly ClassicLesson lesson;
     private readonly List<string> said = [];
     private float fullestMeter;
+    private bool? cameBehindUnseen;
+    private bool stopped;
 
     public ClassicLessonTests() => lesson = world.Lesson<ClassicLesson>();
 
@@ -27,15 +29,21 @@ public sealed class ClassicLessonTests
         () => lesson.hearWarning is { ActiveSelf: true },
         () => lesson.placedExit.Exists() ? lesson.exitSpawn!.Position : null);
 
-    /// <summary>Notes each caption line as it comes up, and how full the meter got.</summary>
+    /// <summary>Notes each caption line as it comes up, how full the meter got, where the creature first stood, and whether he was ever stopped.</summary>
     private void Watch()
     {
+        if (cameBehindUnseen is null && lesson.shownCreature is { } creature)
+        {
+            var toCreature = creature.Transform.Position - world.Body.Position;
+            cameBehindUnseen = Vector3.Dot(toCreature, world.Body.Forward) < 0f && !lesson.creatureRenderer!.IsVisible;
+        }
         foreach (var line in (SceneObject?[])[lesson.walkLine, lesson.turnLine, lesson.lookAwayLine, lesson.followLine])
         {
             if (line is { ActiveInHierarchy: true } && (said.Count == 0 || said[^1] != line.Name))
                 said.Add(line.Name);
         }
         fullestMeter = MathF.Max(fullestMeter, lesson.meter!.Value);
+        stopped |= !world.Controller.Enabled;
     }
 
     [Fact]
@@ -46,7 +54,9 @@ public sealed class ClassicLessonTests
         var frames = world.RunToMenu(TutorialWorld.Minute + 10, Watch);
 
         Assert.Equal(["WalkLine", "TurnLine", "LookAwayLine", "FollowLine"], said);
+        Assert.True(cameBehindUnseen, "the creature did not come up unseen behind him");
         Assert.Equal(lesson.meter!.MaxValue, fullestMeter);
+        Assert.False(stopped, "a full meter struck him");
         Assert.InRange(frames, TutorialWorld.Minute - 2, TutorialWorld.Minute + 2);
         Assert.Equal(0f, Flat(start - world.Body.Position));
     }
