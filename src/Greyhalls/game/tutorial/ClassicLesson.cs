@@ -24,12 +24,15 @@ public sealed class ClassicLesson : Behaviour
     private const float StareSeconds = 10f;
 
     // Far enough to be seen whole on turning round, near enough to be unmistakably behind him.
-    private const float BehindDistance = 1.6f;
-    private const float InFrontDistance = 2.5f;
+    private const float BehindDistance = 2.6f;
+    private const float InFrontDistance = 3f;
     private const float WallClearance = 0.5f;
     private const float NearestToPlayer = 0.6f;
     private const float CreatureLift = 0.6f;
     private const float EscapeDistance = 1.25f;
+
+    // A glance while turning round is not yet a look: the eye must be seen to fill before looking away counts.
+    private const float SeenSeconds = 0.75f;
 
     // The fright of play uses the first five.
     private const int ScaredSoundsNeeded = 5;
@@ -57,6 +60,7 @@ public sealed class ClassicLesson : Behaviour
     internal MeshRenderer? creatureRenderer;
     internal bool watching;
     internal bool sawIt;
+    internal float watchedFor;
     internal SceneObject? placedExit;
 
     private readonly LessonCaption caption = new();
@@ -74,7 +78,8 @@ public sealed class ClassicLesson : Behaviour
     {
         if (watching && creatureRenderer.Exists())
         {
-            sawIt |= CreatureInView;
+            watchedFor = CreatureInView ? watchedFor + Engine.Time.DeltaTime : 0f;
+            sawIt |= watchedFor >= SeenSeconds;
             DriveMeter(CreatureInView);
         }
         if (!left && placedExit.Exists() && player is not null && exitSpawn is not null
@@ -141,7 +146,7 @@ public sealed class ClassicLesson : Behaviour
     private void DriveMeter(bool inView)
     {
         if (meter is not null)
-            meter.Value = inView ? meter.Value + Engine.Time.DeltaTime : 0f;
+            meter.Value = watchedFor;
         if (eye is not null)
             eye.Sprite = inView ? seen : unseen;
     }
@@ -150,6 +155,7 @@ public sealed class ClassicLesson : Behaviour
     private void Vanish(bool lookedAway)
     {
         watching = false;
+        watchedFor = 0f;
         DriveMeter(inView: false);
         Engine.Destroy(shownCreature);
         if (!lookedAway || player is null)

@@ -42,6 +42,9 @@ public sealed class LessonScene
         var start = spawns.PlayerStart.Transform;
         var rig = PlayerRig.Build(engine, start.Position, start.Rotation, withRunButton: false);
         TeleportGuard.Add(rig.Player, spawns.Extent);
+        // Esc leaves a lesson, so the hint no longer offers it for freeing the mouse.
+        if (engine.Find(PlayerRig.LookHintPath)?.GetComponent<Text>() is { } lookHint)
+            lookHint.Content = UiFactory.Say(engine, "Click to look around", "点击以环顾四周");
 
         var hudCanvas = UiFactory.Canvas(engine, "HUD", sortOrder: 0);
         // Under the captions, so their words are never darkened.
@@ -81,7 +84,7 @@ public sealed class LessonScene
     private static void AddWayBack(Engine engine, TutorialBehaviour tutorial)
     {
         var canvas = UiFactory.Canvas(engine, "WayBack", sortOrder: 10);
-        var back = UiFactory.Button(engine, canvas.Transform, "BackToMenu", UiFactory.Say(engine, "Back to menu", "返回菜单"),
+        var back = UiFactory.Button(engine, canvas.Transform, "BackToMenu", UiFactory.Say(engine, "Back to menu (Esc)", "返回菜单 (Esc)"),
             UiFactory.TopRight, new Vector2(-40f, 36f), BackButtonSize);
         back.Clicked += tutorial.LoadMenu;
         canvas.AddComponent(new BackHandler { Back = tutorial.LoadMenu });

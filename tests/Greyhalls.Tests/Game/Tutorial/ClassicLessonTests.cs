@@ -25,7 +25,7 @@ public sealed class ClassicLessonTests
         () => world.InMenu,
         () => lesson.shownCreature,
         () => lesson.creatureRenderer.Exists(),
-        () => lesson.watching && lesson.creatureRenderer is { IsVisible: true },
+        () => lesson.sawIt && lesson.creatureRenderer is { IsVisible: true },
         () => lesson.hearWarning is { ActiveSelf: true },
         () => lesson.placedExit.Exists() ? lesson.exitSpawn!.Position : null);
 
