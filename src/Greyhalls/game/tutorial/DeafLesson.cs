@@ -16,6 +16,7 @@ public sealed class DeafLesson : Behaviour
     private const float ApproachAfter = 4f;
     private const float ComeSeconds = 12f;
     private const float BendSeconds = 10f;
+    private const float WarningSeconds = 4f;
 
     // It stops well short of a touch, where the warp is strong; it glides at a walking pace.
     private const float StopDistance = 1.3f;
@@ -37,6 +38,8 @@ public sealed class DeafLesson : Behaviour
     private readonly LessonCaption caption = new();
     private Vector3 home;
     private bool left;
+    private SceneObject? lessonLine;
+    private float warnedUntil;
 
     private float Now => Engine.Time.Time;
 
@@ -58,6 +61,9 @@ public sealed class DeafLesson : Behaviour
             else if (withdrawing)
                 withdrawing = Glide(home, 0f);
         }
+        // The warning of a touch gives way to the step the lesson is on, so that step is never lost.
+        if (caption.Shown == touchLine && Now >= warnedUntil)
+            caption.Say(lessonLine);
         if (!left && player is not null && exitSpawn is not null && Vector3.Distance(player.Position, exitSpawn.Position) < EscapeDistance)
         {
             left = true;
@@ -66,11 +72,15 @@ public sealed class DeafLesson : Behaviour
     }
 
     /// <summary>What a guide's touch would have done out in the halls, said as it happens.</summary>
-    public void Touched() => caption.Say(touchLine);
+    public void Touched()
+    {
+        caption.Say(touchLine);
+        warnedUntil = Now + WarningSeconds;
+    }
 
     private IEnumerator<Wait> Lesson()
     {
-        caption.Say(rulesLine);
+        Teach(rulesLine);
         yield return Wait.Seconds(RulesSeconds);
 
         var deadline = Now + ApproachAfter;
@@ -78,12 +88,18 @@ public sealed class DeafLesson : Behaviour
         approaching = !NearGuide;
         deadline = Now + ComeSeconds;
         yield return Wait.Until(() => NearGuide || Now >= deadline);
-        caption.Say(bendLine);
+        Teach(bendLine);
         yield return Wait.Seconds(BendSeconds);
         withdrawing = approaching;
         approaching = false;
 
-        caption.Say(searchLine);
+        Teach(searchLine);
+    }
+
+    private void Teach(SceneObject? line)
+    {
+        lessonLine = line;
+        caption.Say(line);
     }
 
     /// <summary>

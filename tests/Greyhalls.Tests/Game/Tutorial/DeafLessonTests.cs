@@ -8,6 +8,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Scenes;
 using Greyhalls.Scenes.Tutorial;
+using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Game.Tutorial;
 
@@ -77,6 +78,21 @@ public sealed class DeafLessonTests
         Assert.True(warped, "the guide never bent his view");
         Assert.InRange(frames, TutorialWorld.Minute - 4, TutorialWorld.Minute + 2);
         Assert.Equal(0f, Flat(start - world.Body.Position));
+    }
+
+    [Fact]
+    public void a_touchs_warning_gives_way_to_the_step_the_lesson_is_on()
+    {
+        world.Engine.RunUntil(() => lesson.searchLine is { ActiveSelf: true }, TutorialWorld.Minute);
+
+        lesson.Touched();
+        world.Run(TutorialWorld.Second);
+        Assert.True(lesson.touchLine!.ActiveSelf);
+        Assert.False(lesson.searchLine!.ActiveSelf);
+        world.Run(4 * TutorialWorld.Second);
+
+        Assert.True(lesson.searchLine.ActiveSelf);
+        Assert.False(lesson.touchLine.ActiveSelf);
     }
 
     private PlayThroughView View(Func<bool> ended) => new(
