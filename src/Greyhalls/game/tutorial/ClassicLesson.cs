@@ -60,10 +60,10 @@ public sealed class ClassicLesson : Behaviour
     internal MeshRenderer? creatureRenderer;
     internal bool watching;
     internal bool sawIt;
-    internal float watchedFor;
     internal SceneObject? placedExit;
 
     private readonly LessonCaption caption = new();
+    private float watchedFor;
     private bool left;
 
     private bool CreatureInView => creatureRenderer.Exists() && creatureRenderer.IsVisible;
