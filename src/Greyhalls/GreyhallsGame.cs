@@ -4,6 +4,7 @@ using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Tutorial;
 using Greyhalls.State;
 
 namespace Greyhalls;
@@ -39,6 +40,8 @@ public static class GreyhallsGame
         engine.Scenes.Register(MainScene.Name, MainScene.Build);
         engine.Scenes.Register(DeafScene.Name, DeafScene.Build);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
+        engine.Scenes.Register(ClassicTutorialScene.Name, ClassicTutorialScene.Build);
+        engine.Scenes.Register(DeafTutorialScene.Name, DeafTutorialScene.Build);
         engine.Scenes.Register(VRTutorialScene.Name, VRTutorialScene.Build);
     }
 

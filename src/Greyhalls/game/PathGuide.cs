@@ -19,7 +19,9 @@ public sealed class PathGuide : Behaviour
     public const string SoundChild = "Changeling";
     public const string DeathMessage = "You have became one of them";
 
-    private const float Reach = 2f;
+    /// <summary>How near the player must come for the view to warp.</summary>
+    public const float Reach = 2f;
+
     private const float CameraSink = 0.4f;
     private const float KilledCameraHeight = 0.8f;
 
@@ -28,6 +30,9 @@ public sealed class PathGuide : Behaviour
     private const float DesignFieldOfView = 60f;
 
     public Transform? player;
+
+    /// <summary>A lesson's trap: it warps the view all the same, but its touch sets nothing off.</summary>
+    public bool harmless;
 
     internal Transform? playerCamera;
     internal Camera? cameraComp;
@@ -86,6 +91,8 @@ public sealed class PathGuide : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (harmless)
+            return;
         done = true;
         if (playerCamera is not null)
             playerCamera.LocalPosition = new Vector3(0f, KilledCameraHeight, 0f);

@@ -90,14 +90,14 @@ public static class DeafScene
     }
 
     /// <summary>The sound a trap plays in the player's head; the traps start and pause it.</summary>
-    private static void AddChangeling(Engine engine, Transform player)
+    internal static void AddChangeling(Engine engine, Transform player)
     {
         var changeling = engine.CreateObject(PathGuide.SoundChild, player);
         changeling.AddComponent(new AudioSource { Clip = TrapSounds.Changeling(), Loop = true, Spatial = false, Volume = 0.9f });
     }
 
     /// <summary>The ten guide sets, by exit spawn point, and the traps that belong to none.</summary>
-    private static SceneObject[][] AddGuides(Engine engine, LevelMap map, Transform player)
+    internal static SceneObject[][] AddGuides(Engine engine, LevelMap map, Transform player)
     {
         var root = engine.CreateObject(GuidesName).Transform;
         var sets = new SceneObject[GuidedExits][];

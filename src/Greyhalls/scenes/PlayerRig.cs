@@ -22,6 +22,7 @@ public static class PlayerRig
     public const string PlayerName = "Player";
     public const string PlayerTag = "Player";
     public const string CameraName = "FirstPersonCharacter";
+    public const string LookHintPath = "Controls/LookHint";
 
     /// <summary>Creatures stand on this layer; the player walks through them rather than being held up.</summary>
     public const int CreatureLayer = 8;

@@ -115,7 +115,7 @@ public class DesktopRunTests
     }
 
     [Theory]
-    [InlineData("No scene named 'Nope'. Scenes: Start, Menu, Main, Deaf, Test, VRTutorial.", "as it is", "--scene", "Nope", "--headless")]
+    [InlineData("No scene named 'Nope'. Scenes: Start, Menu, Main, Deaf, Test, Tutorial, DeafTutorial, VRTutorial.", "as it is", "--scene", "Nope", "--headless")]
     [InlineData("no display: run under a desktop session or xvfb-run, or use --headless", "none", "--frames", "1")]
     [InlineData("the display ':199' does not answer", ":199", "--frames", "1")]
     [InlineData("cannot be written", "none", "--frames", "1", "--screenshot", "/proc/greyhalls/shot.png")]

@@ -43,7 +43,7 @@ internal sealed record PlayThroughView(
         () => false,
         () => UnmarkedDeadEnd(engine, map));
 
-    private static Vector3? UnmarkedDeadEnd(Engine engine, LevelMap map)
+    internal static Vector3? UnmarkedDeadEnd(Engine engine, LevelMap map)
     {
         var marks = engine.Find(DeafScene.GuidesName)!.Transform;
         var standing = Enumerable.Range(0, marks.ChildCount)

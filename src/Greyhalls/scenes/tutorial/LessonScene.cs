@@ -1,0 +1,92 @@
+using System.Numerics;
+using Greyhalls.Content.Levels;
+using Greyhalls.Content.Sound;
+using Greyhalls.Content.Sprites;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Ui;
+using TutorialBehaviour = Greyhalls.Game.Tutorial.Tutorial;
+
+namespace Greyhalls.Scenes.Tutorial;
+
+/// <summary>
+/// What both tutorial scenes hold around their lesson: the halls of their own map, the player walking and
+/// looking as in play, the hum as the scene's music, a vignette as its effect, the sound captions, a button and
+/// Esc back to the menu, and the cover shown while the menu loads. A scene adds its lesson and its caption lines.
+/// </summary>
+public sealed class LessonScene
+{
+    private const float MusicVolume = 1f;
+    private static readonly Vector2 LinePosition = new(0f, 150f);
+    private static readonly Vector2 BackButtonSize = new(330f, 64f);
+    private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.85f);
+
+    private LessonScene(HallSpawnPoints spawns, SceneObject player, Transform hudCanvas, TutorialBehaviour tutorial)
+    {
+        Spawns = spawns;
+        Player = player;
+        HudCanvas = hudCanvas;
+        Tutorial = tutorial;
+    }
+
+    public HallSpawnPoints Spawns { get; }
+    public SceneObject Player { get; }
+    public Transform HudCanvas { get; }
+    public TutorialBehaviour Tutorial { get; }
+
+    public static LessonScene Build(Engine engine, LevelMap map)
+    {
+        var spawns = HallsBuilder.Build(engine, map);
+        var start = spawns.PlayerStart.Transform;
+        var rig = PlayerRig.Build(engine, start.Position, start.Rotation, withRunButton: false);
+        TeleportGuard.Add(rig.Player, spawns.Extent);
+        // Esc leaves a lesson, so the hint no longer offers it for freeing the mouse.
+        if (engine.Find(PlayerRig.LookHintPath)?.GetComponent<Text>() is { } lookHint)
+            lookHint.Content = UiFactory.Say(engine, "Click to look around", "点击以环顾四周");
+
+        var hudCanvas = UiFactory.Canvas(engine, "HUD", sortOrder: 0);
+        // Under the captions, so their words are never darkened.
+        var effect = AddVignette(engine, hudCanvas.Transform);
+        PlayAids.Build(engine, hudCanvas.Transform);
+        var music = engine.CreateObject("Music").AddComponent(new AudioSource
+        {
+            Clip = HallSounds.AmbientBed(),
+            Volume = MusicVolume,
+            Loop = true,
+            Spatial = false,
+            PlayOnAwake = true,
+        });
+        // Over everything else, so the cover hides the halls while the menu loads.
+        var cover = UiFactory.Canvas(engine, "Cover", sortOrder: 20);
+        var loadPanel = LoadingBars.AddLoadPanel(engine, cover.Transform);
+
+        var tutorial = engine.CreateObject(nameof(TutorialBehaviour))
+            .AddComponent(new TutorialBehaviour { loadPanel = loadPanel.Object, effect = effect, source = music });
+        AddWayBack(engine, tutorial);
+        return new LessonScene(spawns, rig.Player, hudCanvas.Transform, tutorial);
+    }
+
+    /// <summary>A hidden caption line of the lesson, in the current language, where the lesson's lines are shown.</summary>
+    public SceneObject Line(Engine engine, string name, string english, string chinese) =>
+        PlayAids.HintLine(engine, HudCanvas, name, UiFactory.Say(engine, english, chinese), LinePosition).Hint;
+
+    private static SceneObject AddVignette(Engine engine, Transform canvas)
+    {
+        var vignette = engine.CreateObject("Vignette", canvas);
+        vignette.AddComponent<UiRect>().Stretch();
+        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
+        return vignette;
+    }
+
+    /// <summary>The button with a free pointer, Tab and Enter; Esc and the gamepad's B anywhere.</summary>
+    private static void AddWayBack(Engine engine, TutorialBehaviour tutorial)
+    {
+        var canvas = UiFactory.Canvas(engine, "WayBack", sortOrder: 10);
+        var back = UiFactory.Button(engine, canvas.Transform, "BackToMenu", UiFactory.Say(engine, "Back to menu (Esc)", "返回菜单 (Esc)"),
+            UiFactory.TopRight, new Vector2(-40f, 36f), BackButtonSize);
+        back.Clicked += tutorial.LoadMenu;
+        canvas.AddComponent(new BackHandler { Back = tutorial.LoadMenu });
+    }
+}
