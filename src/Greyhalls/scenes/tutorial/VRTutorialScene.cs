@@ -8,8 +8,9 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using TutorialBehaviour = Greyhalls.Game.Tutorial.Tutorial;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Tutorial;
 
 /// <summary>
 /// The headset lesson: a small lit room whose walls carry panels that teach the gaze click, one step at a time,
@@ -65,7 +66,7 @@ public static class VRTutorialScene
         var screen = UiFactory.Canvas(engine, "Screen", sortOrder: 10);
         var load = LoadingBars.AddLoadPanel(engine, screen.Transform);
         var lesson = engine.CreateObject("Tutorial");
-        var tutorial = lesson.AddComponent(new Tutorial { loadPanel = load.Object, effect = effect, source = music });
+        var tutorial = lesson.AddComponent(new TutorialBehaviour { loadPanel = load.Object, effect = effect, source = music });
         lesson.AddComponent(new GazeLesson
         {
             practiceBtn = practice,
