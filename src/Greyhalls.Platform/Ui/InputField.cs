@@ -1,3 +1,4 @@
+using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Rendering;
 
@@ -11,6 +12,7 @@ public sealed class InputField : Selectable
 {
     private string content = "";
     private int characterLimit;
+    private Text? placeholderLabel;
 
     public InputField() => Color = UiPalette.Control;
 
@@ -27,6 +29,17 @@ public sealed class InputField : Selectable
     }
 
     public string Placeholder { get; set; } = "";
+
+    /// <summary>A label of its own that stands in for <see cref="Placeholder"/>: shown only while the text is empty.</summary>
+    public Text? PlaceholderLabel
+    {
+        get => placeholderLabel;
+        set
+        {
+            placeholderLabel = value;
+            ShowPlaceholderLabel();
+        }
+    }
 
     /// <summary>The most UTF-16 units the text holds; 0 for no limit.</summary>
     public int CharacterLimit
@@ -95,7 +108,14 @@ public sealed class InputField : Selectable
         if (next == content)
             return;
         content = next;
+        ShowPlaceholderLabel();
         if (notify)
             Raise(ValueChanged, next);
+    }
+
+    private void ShowPlaceholderLabel()
+    {
+        if (placeholderLabel.Exists())
+            placeholderLabel.Object.SetActive(content.Length == 0);
     }
 }

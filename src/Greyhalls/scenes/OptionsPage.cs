@@ -26,6 +26,10 @@ public static class OptionsPage
     private const float Left = -390f;
     private const float Right = 390f;
 
+    // Seven rows of difficulties, the tutorial and the way back, clear of the page's own Back below them.
+    private const float LevelsTop = -205f;
+    private const float LevelStep = 82f;
+
     /// <summary>The page, hidden, with <see cref="Menu"/> added to <paramref name="viewpoint"/>; returns the page's object.</summary>
     public static SceneObject Build(Engine engine, Transform canvas, SceneObject viewpoint, Transform pos1, Transform pos2, SceneObject effectObject)
     {
@@ -43,6 +47,7 @@ public static class OptionsPage
         var field = UiFactory.Field(engine, box, "CustomFPS", "", UiFactory.Centre, new Vector2(Left - 95f, 35f), new Vector2(370f, 66f));
         field.CharacterLimit = 6;
         var placeholder = UiFactory.Label(engine, field.Object.Transform, "Placeholder", Say("Frame rate", "帧数"), 30f, UiFactory.Centre, Vector2.Zero, new Vector2(350f, 60f), color: UiFactory.Dim);
+        field.PlaceholderLabel = placeholder;
         var apply = At("ApplyFPS", "Apply", "应用", Left + 195f, 35f, Narrow);
         var low = At("QualityLow", "Low", "低", Left - 190f, 125f, Narrow);
         var medium = At("QualityMedium", "Medium", "中", Left, 125f, Narrow);
@@ -105,10 +110,10 @@ public static class OptionsPage
         for (var i = 0; i < choices.Length; i++)
         {
             var (english, chinese, difficulty) = choices[i];
-            In(levels, $"Level{difficulty}", english, chinese, -190f + i * 86f).Clicked += () => menu.SetDiffcultyAndGO(difficulty);
+            In(levels, $"Level{difficulty}", english, chinese, LevelsTop + i * LevelStep).Clicked += () => menu.SetDiffcultyAndGO(difficulty);
         }
-        In(levels, "Tutorial", "Tutorial", "教程", -190f + choices.Length * 86f).Clicked += menu.LoadTut;
-        In(levels, "BackToModes", "Other mode", "其他模式", -190f + (choices.Length + 1) * 86f).Clicked += pages.BackToModes;
+        In(levels, "Tutorial", "Tutorial", "教程", LevelsTop + choices.Length * LevelStep).Clicked += menu.LoadTut;
+        In(levels, "BackToModes", "Other mode", "其他模式", LevelsTop + (choices.Length + 1) * LevelStep).Clicked += pages.BackToModes;
 
         // It takes this page's place while it is open.
         var controlsPage = ControlsPage.Build(engine, canvas, () => page.SetActive(true));

@@ -162,4 +162,22 @@ public class KeyboardTests
         Assert.Equal(["12"], submitted);
         Assert.Null(world.Engine.Ui.Focused);
     }
+
+    [Fact]
+    public void an_input_fields_placeholder_label_shows_only_while_the_field_is_empty()
+    {
+        var world = new UiWorld();
+        var field = world.Add<InputField>("Fps", 100, 100, 300, 60);
+        var label = world.Add<Text>("Placeholder", 0, 0, 300, 60, field.Object);
+        field.PlaceholderLabel = label;
+        Assert.True(label.Object.ActiveSelf);
+
+        world.ClickAt(150, 120);
+        world.Engine.Input.Type("30");
+        world.Engine.Tick(TestEngines.Frame);
+        Assert.False(label.Object.ActiveSelf);
+
+        field.Content = "";
+        Assert.True(label.Object.ActiveSelf);
+    }
 }
