@@ -44,7 +44,10 @@ internal sealed class WorldRenderer : IDisposable
         engine.Scenes.Loaded += OnSceneLoaded;
     }
 
-    public void Draw()
+    public void Draw() => Draw(0f);
+
+    /// <summary>Draws the world from the main camera moved <paramref name="eyeShift"/> metres along its right, for one eye of the headset view.</summary>
+    public void Draw(float eyeShift)
     {
         var settings = engine.RenderSettings;
         if (sceneChanged)
@@ -65,7 +68,7 @@ internal sealed class WorldRenderer : IDisposable
 
         // The body walks on the fixed step; drawing it between its last two steps keeps walking smooth at any frame rate.
         var viewPosition = MotionSmoothing.ViewPosition(camera);
-        var eye = Handedness.ToRaylib(viewPosition);
+        var eye = Handedness.ToRaylib(viewPosition + camera.Transform.Right * eyeShift);
         var view = engine.Visibility;
         var maxLights = QualityProfile.MaxLights(host.QualityLevel);
         NearestLights.Pick(view.Lights, viewPosition, maxLights, allLights);

@@ -14,7 +14,8 @@ using UiText = Greyhalls.Platform.Ui.Text;
 namespace Greyhalls.Desktop.Ui;
 
 /// <summary>
-/// Draws every active canvas of an engine over the world, bottom first, at the window's current size. Call it
+/// Draws every active canvas of an engine over the world, bottom first, at the size the input laid out (the window,
+/// or one eye of the headset view). Call it
 /// between BeginDrawing and EndDrawing once the window exists; fonts load on the first call.
 /// </summary>
 public sealed class UiDrawer : IDisposable
@@ -49,7 +50,7 @@ public sealed class UiDrawer : IDisposable
         controls ??= new ControlPainter(text);
         channelScreens ??= new ChannelScreensPainter(text);
 
-        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var screen = engine.Input.ScreenSize;
         var items = engine.Ui.CollectDrawList(screen);
         // Index loops: the list comes as an interface, and enumerating one would allocate every frame.
         for (var i = 0; i < items.Count; i++)
