@@ -45,7 +45,11 @@ internal sealed class WindowLoop(
     /// <summary>Chooses the frame's view once the devices are read: the headset view lays the screen out for one eye and reads the pointer through its lens.</summary>
     public void FitInputToView()
     {
-        headsetView = host.HeadsetViewShown;
+        var shown = host.HeadsetViewShown;
+        // The eyes' pictures are let go when the view goes flat, so a switch tried once costs nothing afterwards.
+        if (headsetView && !shown)
+            headset.ReleasePictures();
+        headsetView = shown;
         if (headsetView)
             headset.FitInput(engine.Input);
     }

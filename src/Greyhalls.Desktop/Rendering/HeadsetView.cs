@@ -64,16 +64,26 @@ internal sealed class HeadsetView(ILog log) : IDisposable
             Raylib.EndShaderMode();
     }
 
+    /// <summary>Frees the eyes' pictures until the view is next drawn.</summary>
+    public void ReleasePictures()
+    {
+        if (picturesSize == Vector2.Zero)
+            return;
+        foreach (var picture in pictures)
+            Raylib.UnloadRenderTexture(picture);
+        picturesSize = Vector2.Zero;
+    }
+
     public void Dispose()
     {
-        UnloadPictures();
+        ReleasePictures();
         if (lensLoaded)
             Raylib.UnloadShader(lens);
     }
 
     private void RemakePictures()
     {
-        UnloadPictures();
+        ReleasePictures();
         for (var eye = 0; eye < Eyes; eye++)
         {
             pictures[eye] = Raylib.LoadRenderTexture((int)eyeSize.X, (int)eyeSize.Y);
@@ -101,12 +111,4 @@ internal sealed class HeadsetView(ILog log) : IDisposable
             log.Error("headset lens shader did not compile; showing the eyes without it");
     }
 
-    private void UnloadPictures()
-    {
-        if (picturesSize == Vector2.Zero)
-            return;
-        foreach (var picture in pictures)
-            Raylib.UnloadRenderTexture(picture);
-        picturesSize = Vector2.Zero;
-    }
 }

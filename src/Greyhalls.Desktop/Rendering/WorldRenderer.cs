@@ -68,7 +68,7 @@ internal sealed class WorldRenderer : IDisposable
 
         // The body walks on the fixed step; drawing it between its last two steps keeps walking smooth at any frame rate.
         var viewPosition = MotionSmoothing.ViewPosition(camera);
-        var eye = Handedness.ToRaylib(viewPosition + camera.Transform.Right * eyeShift);
+        var eye = Handedness.ToRaylib(eyeShift == 0f ? viewPosition : viewPosition + camera.Transform.Right * eyeShift);
         var view = engine.Visibility;
         var maxLights = QualityProfile.MaxLights(host.QualityLevel);
         NearestLights.Pick(view.Lights, viewPosition, maxLights, allLights);
