@@ -17,11 +17,16 @@ internal static class ChildProcess
     /// <summary>The game's binary, built beside this bench from src/Greyhalls.Desktop.</summary>
     public static string GameBinary => Path.Combine(AppContext.BaseDirectory, "Greyhalls.Desktop");
 
-    /// <summary>Prints a round's figure where the parent looks for it.</summary>
-    public static void Report(double value) => Console.WriteLine(ResultPrefix + value.ToString("R", CultureInfo.InvariantCulture));
+    /// <summary>Prints a round's figures, one or more, where the parent looks for them.</summary>
+    public static void Report(params double[] values) =>
+        Console.WriteLine(ResultPrefix + string.Join(' ', values.Select(value => value.ToString("R", CultureInfo.InvariantCulture))));
 
     /// <summary>Runs this bench with <paramref name="args"/> and returns the figure the round reported.</summary>
-    public static double RunRound(IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    public static double RunRound(IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        RunRoundFigures(args, environment)[0];
+
+    /// <summary>Runs this bench with <paramref name="args"/> and returns every figure the round reported, in order.</summary>
+    public static double[] RunRoundFigures(IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var (program, prefix) = Self();
         using var process = Start(program, [.. prefix, .. args], environment);
@@ -38,7 +43,7 @@ internal static class ChildProcess
         process.WaitForExit();
         if (process.ExitCode != 0 || result is null)
             throw new InvalidOperationException($"round '{string.Join(' ', args)}' failed with exit code {process.ExitCode}: {errors.ToString().Trim()}");
-        return double.Parse(result, CultureInfo.InvariantCulture);
+        return [.. result.Split(' ').Select(figure => double.Parse(figure, CultureInfo.InvariantCulture))];
     }
 
     /// <summary>Seconds from starting <paramref name="program"/> to its exit, its output thrown away.</summary>

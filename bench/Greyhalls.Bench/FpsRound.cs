@@ -45,13 +45,19 @@ internal static class FpsRound
     }
 
     /// <summary>Frames per second of <paramref name="drawFrame"/> over <paramref name="frames"/> frames, the first of them drawn untimed.</summary>
-    public static double Time(int frames, Action<int> drawFrame)
+    public static double Time(int frames, Action<int> drawFrame) => Time(frames, drawFrame, out _);
+
+    /// <summary>As <see cref="Time(int, Action{int})"/>, with the bytes the timed frames allocated on this thread, per frame.</summary>
+    public static double Time(int frames, Action<int> drawFrame, out double bytesPerFrame)
     {
         for (var frame = 0; frame < WarmupFrames; frame++)
             drawFrame(frame);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         for (var frame = WarmupFrames; frame < frames; frame++)
             drawFrame(frame);
-        return (frames - WarmupFrames) / Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(frames - WarmupFrames);
+        return (frames - WarmupFrames) / seconds;
     }
 }

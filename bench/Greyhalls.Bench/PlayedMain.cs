@@ -41,9 +41,10 @@ internal sealed class PlayedMain : IDisposable
     private int framesSinceCreature = FramesPerCreature;
 
     /// <summary>Opens the window and sets the play-through up; the game's frame cap stays unless <paramref name="uncapped"/>.</summary>
-    public PlayedMain(bool uncapped)
+    public PlayedMain(bool uncapped, bool headsetView = false)
     {
         var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.HeadsetView, headsetView ? 1 : 0);
         // Easy: no creature of the game's own comes within the run, so every one on screen is one brought here.
         prefs.SetInt(PrefKeys.Difficulty, 1);
         game = new WindowedGame(prefs);

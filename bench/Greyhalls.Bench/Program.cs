@@ -11,6 +11,9 @@ using Greyhalls.Bench;
 //     frames per second at 1280x720 of "Main" in play (HUD, exit, a creature watched, the player walking to the
 //     exit, drawn by the desktop loop itself) against a bare raylib loop of the bench's own (the same hall meshes
 //     and textures, one light, fog, a minimal shader) along the same camera path; both uncapped.
+//   ... -- window headset
+//     the same play-through of "Main" in the headset view (two eyes, then the lens) against the normal view,
+//     both uncapped, with the bytes each allocates per frame.
 //   ... -- startup
 //     the game's binary from process start to the menu's first frame against a bare raylib window's, and the
 //     menu's load of "Main" to its first frame, on a first and a second start.
@@ -33,6 +36,7 @@ return args switch
 {
     [] => TickBench.Run(),
     ["window"] => WindowFpsBench.Run(),
+    ["window", "headset"] => HeadsetFpsBench.Run(),
     ["startup"] => StartupBench.Run(),
     ["memory"] => MemoryBench.Run(),
     ["paths"] => PathQueryBench.Run(),
@@ -40,6 +44,7 @@ return args switch
     // The rounds' own processes, started by the commands above.
     [WindowFpsBench.RoundCommand, "game", var path] => FpsRound.Game(path),
     [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
+    [HeadsetFpsBench.RoundCommand, HeadsetFpsBench.HeadsetSide or HeadsetFpsBench.FlatSide] => HeadsetFpsBench.Round(args[1]),
     [StartupBench.RoundCommand, StartupBench.BareWindowSide] => StartupBench.BareWindowRound(),
     [StartupBench.RoundCommand, StartupBench.MainLoadSide] => MainLoadRound.Run(),
     [MenuFpsBench.RoundCommand, MenuFpsBench.MenuSide, var path] => MenuRound.Menu(path),
@@ -51,6 +56,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | startup | memory | menu | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window headset | startup | memory | menu | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

@@ -22,6 +22,7 @@ internal sealed class WindowedGame : IDisposable
     private readonly StopSignal stop = new();
     private readonly WorldRenderer world;
     private readonly UiDrawer ui;
+    private readonly HeadsetView headset;
     private readonly WindowLoop loop;
 
     public WindowedGame(IPreferences prefs)
@@ -37,7 +38,8 @@ internal sealed class WindowedGame : IDisposable
         world = new WorldRenderer(Engine, host, log);
         ui = new UiDrawer(log);
         world.Canvases = new WorldCanvasPainter(Engine, ui);
-        loop = new WindowLoop(Engine, host, channel, window, world, ui, stop, log, script: null);
+        headset = new HeadsetView(log);
+        loop = new WindowLoop(Engine, host, channel, window, world, ui, headset, stop, log, script: null);
     }
 
     public Engine Engine { get; }
@@ -46,12 +48,14 @@ internal sealed class WindowedGame : IDisposable
     public void Frame(float frameTime)
     {
         Engine.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        loop.FitInputToView();
         loop.TickAndPresent(frameTime);
     }
 
     public void Dispose()
     {
         Engine.Shutdown();
+        headset.Dispose();
         ui.Dispose();
         world.Dispose();
         stop.Dispose();

@@ -2,6 +2,7 @@ using Greyhalls.Content;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Scenes;
 using Greyhalls.Scenes.Tutorial;
@@ -20,6 +21,7 @@ public static class GreyhallsGame
         RegisterScenes(engine);
         FollowBrightness(engine);
         FollowDisplay(engine);
+        FollowHeadsetView(engine);
         // The language manager is kept across loads; made before the first scene, it switches that one too.
         engine.CreateObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
     }
@@ -62,6 +64,40 @@ public static class GreyhallsGame
         };
 
         void Apply() => engine.Application.SetDisplay(prefs.GetInt(PrefKeys.Fullscreen, 0) == 1, prefs.GetInt(PrefKeys.VSync, 0) == 1);
+    }
+
+    // The headset view is the player's: a change applies at once and every scene load returns to it, except a load
+    // in whose frame a scene switched the XR output itself (the deaf mode leaving with it off, the VR tutorial as it
+    // is built); a scene that switches it later keeps its view until the next load.
+    private static void FollowHeadsetView(Engine engine)
+    {
+        var prefs = engine.Prefs;
+        var application = engine.Application;
+        var applying = false;
+        var switchedInFrame = -1L;
+        application.XrOutputSwitched += () =>
+        {
+            if (!applying)
+                switchedInFrame = engine.Time.FrameCount;
+        };
+        engine.Scenes.Loaded += _ =>
+        {
+            if (switchedInFrame != engine.Time.FrameCount)
+                Apply();
+        };
+        prefs.Changed += key =>
+        {
+            if (key is null || key == PrefKeys.HeadsetView)
+                Apply();
+        };
+
+        void Apply()
+        {
+            applying = true;
+            application.LoadXrDevice(XrDevices.HeadsetView);
+            application.XrOutputEnabled = prefs.GetInt(PrefKeys.HeadsetView, 0) == 1;
+            applying = false;
+        }
     }
 
     // The brightness is the player's, not a scene's: it is kept on the application, which no scene load resets.

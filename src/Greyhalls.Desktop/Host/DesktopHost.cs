@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Greyhalls.Desktop.Host;
 
-/// <summary>The engine's requests carried out on the Raylib window: cursor, frame rate, quality, addresses, quitting.</summary>
+/// <summary>The engine's requests carried out on the Raylib window: cursor, frame rate, quality, headset view, addresses, quitting.</summary>
 internal sealed class DesktopHost : IHostPlatform
 {
     // Used when the monitor does not say (Xvfb, some remote sessions).
@@ -12,6 +12,8 @@ internal sealed class DesktopHost : IHostPlatform
 
     private readonly ILog log;
     private bool cursorLocked;
+    private bool xrOutput;
+    private string xrDevice = XrDevices.HeadsetView;
 
     public DesktopHost(ILog log)
     {
@@ -34,6 +36,9 @@ internal sealed class DesktopHost : IHostPlatform
     public int QualityLevel { get; private set; } = Application.QualityNames.Count - 1;
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The scene is drawn for two eyes: the XR output is on with the headset view loaded.</summary>
+    public bool HeadsetViewShown => xrOutput && xrDevice == XrDevices.HeadsetView;
 
     public void ApplyCursor(bool visible, bool locked)
     {
@@ -72,8 +77,19 @@ internal sealed class DesktopHost : IHostPlatform
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    public void SetXrOutput(bool enabled) =>
-        log.Info($"XR output {(enabled ? "on" : "off")} asked for; this host has no headset and draws to the window");
+    public void SetXrOutput(bool enabled)
+    {
+        if (enabled != xrOutput)
+            log.Info($"XR output {(enabled ? "on" : "off")}, device {xrDevice}");
+        xrOutput = enabled;
+    }
+
+    public void LoadXrDevice(string device)
+    {
+        if (device != xrDevice)
+            log.Info($"XR device {device} loaded");
+        xrDevice = device;
+    }
 
     public void OpenAddress(Uri address) => AddressOpener.Open(address, log);
 

@@ -112,10 +112,11 @@ internal static class GameLauncher
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
         world.Canvases = new WorldCanvasPainter(engine, ui);
+        using var headset = new HeadsetView(log);
         try
         {
             engine.Boot(options.Scene);
-            return new WindowLoop(engine, host, channel, window, world, ui, stop, log, script).Run(options.Frames, options.Screenshot);
+            return new WindowLoop(engine, host, channel, window, world, ui, headset, stop, log, script).Run(options.Frames, options.Screenshot);
         }
         finally
         {

@@ -10,10 +10,17 @@ using Raylib_cs;
 
 namespace Greyhalls.Desktop.Loop;
 
-/// <summary>One frame after another in the window: read the devices, tick the engine, draw the world, then the UI over it.</summary>
+/// <summary>
+/// One frame after another in the window: read the devices, tick the engine, draw the world, then the UI over it;
+/// in the headset view both once for each eye, then through the lens.
+/// </summary>
 internal sealed class WindowLoop(
-    Engine engine, DesktopHost host, DesktopChannelHost channel, GameWindow window, WorldRenderer world, UiDrawer ui, StopSignal stop, ILog log, InputScript? script)
+    Engine engine, DesktopHost host, DesktopChannelHost channel, GameWindow window, WorldRenderer world, UiDrawer ui, HeadsetView headset,
+    StopSignal stop, ILog log, InputScript? script)
 {
+    // Chosen as the frame's input comes in and kept to its end, so its layout and its picture agree.
+    private bool headsetView;
+
     /// <summary>Runs until the window closes, the game quits, a stop signal comes or <paramref name="frames"/> have run.</summary>
     public int Run(int? frames, string? screenshot)
     {
@@ -25,6 +32,7 @@ internal sealed class WindowLoop(
                 break;
             var frameTime = Raylib.GetFrameTime();
             devices.Poll(engine, frameTime);
+            FitInputToView();
             // The host's own screens, when one shows, take the frame's input before the game sees it.
             channel.Update(engine.Input, frameTime);
             if (engine.Input.WasPressed(Key.F11))
@@ -32,6 +40,18 @@ internal sealed class WindowLoop(
             TickAndPresent(frameTime);
         }
         return screenshot is null ? ExitCodes.Success : SaveLastFrame(screenshot);
+    }
+
+    /// <summary>Chooses the frame's view once the devices are read: the headset view lays the screen out for one eye and reads the pointer through its lens.</summary>
+    public void FitInputToView()
+    {
+        var shown = host.HeadsetViewShown;
+        // The eyes' pictures are let go when the view goes flat, so a switch tried once costs nothing afterwards.
+        if (headsetView && !shown)
+            headset.ReleasePictures();
+        headsetView = shown;
+        if (headsetView)
+            headset.FitInput(engine.Input);
     }
 
     /// <summary>One frame once its input is in: the engine ticks, then the world and the UI over it are drawn and presented.</summary>
@@ -56,7 +76,19 @@ internal sealed class WindowLoop(
 
     private void DrawFrame()
     {
-        world.Draw();
-        ui.Draw(engine, channel);
+        if (!headsetView)
+        {
+            world.Draw();
+            ui.Draw(engine, channel);
+            return;
+        }
+        for (var eye = 0; eye < HeadsetView.Eyes; eye++)
+        {
+            headset.BeginEye(eye);
+            world.Draw(HeadsetView.EyeShift(eye));
+            ui.Draw(engine, channel);
+            headset.EndEye();
+        }
+        headset.Present();
     }
 }

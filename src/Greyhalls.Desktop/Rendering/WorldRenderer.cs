@@ -48,7 +48,10 @@ internal sealed class WorldRenderer : IDisposable
         engine.Scenes.Loaded += OnSceneLoaded;
     }
 
-    public void Draw()
+    public void Draw() => Draw(0f);
+
+    /// <summary>Draws the world from the main camera moved <paramref name="eyeShift"/> metres along its right, for one eye of the headset view.</summary>
+    public void Draw(float eyeShift)
     {
         var settings = engine.RenderSettings;
         if (sceneChanged)
@@ -70,7 +73,8 @@ internal sealed class WorldRenderer : IDisposable
 
         // The body walks on the fixed step; drawing it between its last two steps keeps walking smooth at any frame rate.
         var viewPosition = MotionSmoothing.ViewPosition(camera);
-        var eye = Handedness.ToRaylib(viewPosition);
+        var eyePosition = eyeShift == 0f ? viewPosition : viewPosition + camera.Transform.Right * eyeShift;
+        var eye = Handedness.ToRaylib(eyePosition);
         var view = engine.Visibility;
         var maxLights = QualityProfile.MaxLights(host.QualityLevel);
         NearestLights.Pick(view.Lights, viewPosition, maxLights, allLights);
@@ -87,7 +91,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         for (var i = order.SurfaceCount; i < order.Count; i++)
             DrawRenderer(order[i]);
-        Canvases?.Draw(viewPosition, camera.Transform.Rotation);
+        Canvases?.Draw(eyePosition, camera.Transform.Rotation);
         Raylib.EndMode3D();
     }
 

@@ -14,9 +14,10 @@ using UiText = Greyhalls.Platform.Ui.Text;
 namespace Greyhalls.Desktop.Ui;
 
 /// <summary>
-/// Draws every active screen canvas of an engine over the world, bottom first, at the window's current size. Call it
-/// between BeginDrawing and EndDrawing once the window exists; fonts load on the first call. World canvases are
-/// drawn with the same widgets by <see cref="WorldCanvasPainter"/>, inside the world pass.
+/// Draws every active screen canvas of an engine over the world, bottom first, at the size the input laid out (the
+/// window, or one eye of the headset view). Call it between BeginDrawing and EndDrawing once the window exists; fonts
+/// load on the first call. World canvases are drawn with the same widgets by <see cref="WorldCanvasPainter"/>, inside
+/// the world pass.
 /// </summary>
 public sealed class UiDrawer : IDisposable
 {
@@ -46,7 +47,7 @@ public sealed class UiDrawer : IDisposable
     internal void Draw(Engine engine, DesktopChannelHost? channel)
     {
         var glyphs = Fonts();
-        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var screen = engine.Input.ScreenSize;
         var items = engine.Ui.CollectDrawList(screen);
         Require(items);
         if (channel is not null)

@@ -10,6 +10,7 @@ public sealed class Application(IHostPlatform host, ILog log)
     private int targetFrameRate = -1;
     private int qualityLevel = QualityNames.Count - 1;
     private bool xrOutput;
+    private string xrDevice = XrDevices.HeadsetView;
     private float displayGamma = 1f;
 
     public DevicePlatform Platform => host.Platform;
@@ -55,6 +56,10 @@ public sealed class Application(IHostPlatform host, ILog log)
         }
     }
 
+    /// <summary>Raised whenever the XR output is switched, to the same state or not.</summary>
+    public event Action? XrOutputSwitched;
+
+    /// <summary>Whether the loaded XR device shows; with no device loaded the view stays flat either way.</summary>
     public bool XrOutputEnabled
     {
         get => xrOutput;
@@ -62,7 +67,23 @@ public sealed class Application(IHostPlatform host, ILog log)
         {
             xrOutput = value;
             host.SetXrOutput(value);
+            XrOutputSwitched?.Invoke();
         }
+    }
+
+    /// <summary>The XR device loaded, one of <see cref="XrDevices"/>.</summary>
+    public string XrDevice => xrDevice;
+
+    /// <summary>Loads the XR device of that name; a name no host knows leaves no device loaded, so the view stays flat.</summary>
+    public void LoadXrDevice(string? name)
+    {
+        if (XrDevices.Resolve(name) is not { } device)
+        {
+            log.Warn($"no XR device named '{name}'; keeping the flat view");
+            device = XrDevices.None;
+        }
+        xrDevice = device;
+        host.LoadXrDevice(device);
     }
 
     /// <summary>Whether the game fills the screen and waits for the display's refresh; the host applies both at once.</summary>

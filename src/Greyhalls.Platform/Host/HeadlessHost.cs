@@ -10,6 +10,7 @@ public sealed class HeadlessHost : IHostPlatform
     public int TargetFrameRate { get; private set; }
     public int QualityLevel { get; private set; }
     public bool XrOutput { get; private set; }
+    public string XrDevice { get; private set; } = XrDevices.HeadsetView;
     public (bool Fullscreen, bool VSync) Display { get; private set; }
     public bool QuitRequested { get; private set; }
     public List<Uri> OpenedAddresses { get; } = [];
@@ -23,6 +24,7 @@ public sealed class HeadlessHost : IHostPlatform
     public void ApplyTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
     public void ApplyQualityLevel(int level) => QualityLevel = level;
     public void SetXrOutput(bool enabled) => XrOutput = enabled;
+    public void LoadXrDevice(string device) => XrDevice = device;
     public void ApplyDisplay(bool fullscreen, bool vsync) => Display = (fullscreen, vsync);
     public void OpenAddress(Uri address) => OpenedAddresses.Add(address);
     public void Quit() => QuitRequested = true;

@@ -17,6 +17,9 @@ public interface IHostPlatform
 
     void SetXrOutput(bool enabled);
 
+    /// <summary>Loads one of <see cref="XrDevices"/>, already resolved; until the first call the headset view is loaded.</summary>
+    void LoadXrDevice(string device);
+
     /// <summary>Shows the game in a window or over the whole screen, and waits for the display's refresh or not.</summary>
     void ApplyDisplay(bool fullscreen, bool vsync);
 

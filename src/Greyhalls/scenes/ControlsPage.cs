@@ -11,8 +11,8 @@ using Greyhalls.Ui.Settings;
 namespace Greyhalls.Scenes;
 
 /// <summary>
-/// The "Controls & display" page: look speeds, field of view, brightness, motion, running, captions, the window and
-/// the keys, each shown from the store and stored the moment it changes, so the game follows at once.
+/// The "Controls & display" page: look speeds, field of view, brightness, motion, running, captions, the window, the
+/// headset view and the keys, each shown from the store and stored the moment it changes, so the game follows at once.
 /// </summary>
 public static class ControlsPage
 {
@@ -57,6 +57,7 @@ public static class ControlsPage
         Switch("Fullscreen", "Fill the screen", "全屏", PrefKeys.Fullscreen, false, Left);
         Switch("VSync", "Wait for the display (V-sync)", "垂直同步", PrefKeys.VSync, false, Left);
         Switch("MuteUnfocused", "Silent in the background", "后台时静音", PrefKeys.MuteUnfocused, true, Left);
+        Switch("HeadsetView", "Headset view (side by side)", "头显视图（左右分屏）", PrefKeys.HeadsetView, false, Left);
 
         y = -300f;
         Switch("RunToggle", "Run key toggles (off: hold)", "奔跑键切换（关：按住）", PrefKeys.RunToggle, false, Right);

@@ -59,6 +59,9 @@ public static class PrefKeys
 
     /// <summary>Int, default 1: silent while the window is in the background; the desktop's own setting.</summary>
     public const string MuteUnfocused = "MuteUnfocused";
+
+    /// <summary>Int, 1 = the scene drawn for two eyes side by side, for a phone viewer or a streamed headset; the desktop's own setting.</summary>
+    public const string HeadsetView = "HeadsetView";
     /// <summary>string: key names bound to the actions, such as "W"; see KeyBindings.</summary>
     public const string KeyMoveForward = "KeyMoveForward";
     public const string KeyMoveBack = "KeyMoveBack";

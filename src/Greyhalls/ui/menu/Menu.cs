@@ -5,6 +5,7 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Routines;
 using Greyhalls.Platform.Ui;
 using Greyhalls.State;
 using Greyhalls.Ui.Ads;
@@ -224,6 +225,14 @@ public sealed class Menu : Behaviour
         };
         if (scene is not null)
             Engine.Scenes.Load(scene);
+    }
+
+    /// <summary>Loads the XR device of that name, gives it a frame to come up, then switches the XR output as <paramref name="enable"/> says.</summary>
+    public IEnumerator<Wait> LoadDevice(string newDevice, bool enable)
+    {
+        Engine.Application.LoadXrDevice(newDevice);
+        yield return Wait.NextFrame;
+        Engine.Application.XrOutputEnabled = enable;
     }
 
     private void LoadChosenMode()

@@ -100,7 +100,7 @@ public sealed class MenuSceneTests
         }
 
         string[] controls = ["Mouse", "Gamepad", "FieldOfView", "Brightness", "InvertY", "HeadBob", "CameraShake", "Fullscreen", "VSync",
-            "MuteUnfocused", "RunToggle", "Captions", "KeyMoveForward", "KeyRun", "DefaultKeys", "LanguageSystem", "LanguageChinese", "Close"];
+            "MuteUnfocused", "HeadsetView", "RunToggle", "Captions", "KeyMoveForward", "KeyRun", "DefaultKeys", "LanguageSystem", "LanguageChinese", "Close"];
         Assert.All(controls, control => Assert.Contains(control, reached));
     }
 
