@@ -17,13 +17,15 @@ public class GazeWindowTests
     private static readonly TimeSpan Dwell = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan MenuTimeout = TimeSpan.FromSeconds(30);
 
-    // Where the lesson's panel shows in a 1280x720 window at the start: the heading's line, the panel's body, the wall to its left.
-    private static readonly (int X, int Y, int Width, int Height) Heading = (540, 268, 200, 28);
-    private static readonly (int X, int Y, int Width, int Height) PanelBody = (480, 300, 320, 80);
-    private static readonly (int X, int Y, int Width, int Height) WallBeside = (250, 260, 160, 160);
+    // The lesson shows in the headset view. Where its panel shows in the left eye of a 1280x720 window at the start:
+    // the heading's line, the panel's empty top corner, the wall to its left; and the two eyes' centres.
+    private static readonly (int X, int Y, int Width, int Height) Heading = (228, 262, 190, 20);
+    private static readonly (int X, int Y, int Width, int Height) PanelBody = (140, 250, 60, 60);
+    private static readonly (int X, int Y, int Width, int Height) WallBeside = (40, 260, 80, 140);
+    private static readonly (int X, int Y)[] EyeCentres = [(320, 360), (960, 360)];
 
     [WindowFact]
-    public void the_lesson_panel_hangs_dark_on_the_lit_wall_ahead_with_its_heading_legible_and_the_reticle_at_the_centre()
+    public void the_lesson_panel_hangs_dark_on_the_lit_wall_ahead_with_its_heading_legible_and_the_reticle_at_each_eyes_centre()
     {
         using var display = TestDisplay.Acquire();
         using var data = new TempDirectory();
@@ -36,8 +38,9 @@ public class GazeWindowTests
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var (panel, wall) = (MeanBrightness(image, PanelBody), MeanBrightness(image, WallBeside));
         Assert.True(panel * 3 < wall, $"no dark panel on the wall: panel {panel:F0}, wall {wall:F0}");
-        Assert.True(BrightShare(image, Heading) > 0.08, "the heading's letters do not stand out of the panel");
-        Assert.True(BrightShare(image, (637, 357, 7, 7)) > 0.2, "no reticle at the view's centre");
+        Assert.True(BrightShare(image, Heading) > 0.03, "the heading's letters do not stand out of the panel");
+        foreach (var (x, y) in EyeCentres)
+            Assert.True(BrightShare(image, (x - 3, y - 3, 7, 7)) > 0.2, $"no reticle at the eye's centre {x},{y}");
     }
 
     [DrivenWindowFact]

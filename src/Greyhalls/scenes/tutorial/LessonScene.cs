@@ -42,9 +42,7 @@ public sealed class LessonScene
         var start = spawns.PlayerStart.Transform;
         var rig = PlayerRig.Build(engine, start.Position, start.Rotation, withRunButton: false);
         TeleportGuard.Add(rig.Player, spawns.Extent);
-        // Esc leaves a lesson, so the hint no longer offers it for freeing the mouse.
-        if (engine.Find(PlayerRig.LookHintPath)?.GetComponent<Text>() is { } lookHint)
-            lookHint.Content = UiFactory.Say(engine, "Click to look around", "点击以环顾四周");
+        SayClickToLook(engine);
 
         var hudCanvas = UiFactory.Canvas(engine, "HUD", sortOrder: 0);
         // Under the captions, so their words are never darkened.
@@ -78,6 +76,13 @@ public sealed class LessonScene
         vignette.AddComponent<UiRect>().Stretch();
         vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
         return vignette;
+    }
+
+    /// <summary>Esc leaves a lesson, so the player's look hint no longer offers it for freeing the mouse.</summary>
+    internal static void SayClickToLook(Engine engine)
+    {
+        if (engine.Find(PlayerRig.LookHintPath)?.GetComponent<Text>() is { } lookHint)
+            lookHint.Content = UiFactory.Say(engine, "Click to look around", "点击以环顾四周");
     }
 
     /// <summary>The button with a free pointer, Tab and Enter; Esc and the gamepad's B anywhere.</summary>

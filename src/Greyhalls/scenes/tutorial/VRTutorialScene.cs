@@ -42,6 +42,7 @@ public static class VRTutorialScene
         var spawns = HallsBuilder.Build(engine, map);
         var start = spawns.PlayerStart.Transform;
         PlayerRig.Build(engine, start.Position, start.Rotation, withRunButton: false);
+        LessonScene.SayClickToLook(engine);
         var room = spawns.Extent;
         var (near, far) = (room.Min + new Vector3(LevelMap.CellSize, 0f, LevelMap.CellSize), room.Max - new Vector3(LevelMap.CellSize, 0f, LevelMap.CellSize));
         var middleX = (near.X + far.X) / 2f;
