@@ -25,7 +25,6 @@ public static class IntroView
 
     // Over the play screen and its panels, none of which is open yet.
     private const int SortOrder = 20;
-    private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.85f);
     private static readonly Color CardField = new(0f, 0f, 0f, 0.55f);
     private static readonly Color CardColor = new(0.05f, 0.05f, 0.055f, 0.94f);
     private static readonly Vector2 TitleSize = new(1100f, 258f);
@@ -34,9 +33,10 @@ public static class IntroView
 
     /// <summary>
     /// Builds the intro around a play scene's <paramref name="player"/>, who goes to sleep until it ends, as does the
-    /// <paramref name="playScreen"/>. Returns the intro's two pages, which cover the play screen while shown.
+    /// <paramref name="playScreen"/>. The intro shows or hides the scene's <paramref name="effect"/> by the settings.
+    /// Returns the intro's two pages, which cover the play screen while shown.
     /// </summary>
-    public static SceneObject[] Build(Engine engine, SceneObject player, SceneObject[] playScreen)
+    public static SceneObject[] Build(Engine engine, SceneObject player, SceneObject[] playScreen, SceneObject effect)
     {
         var halls = MenuBackdropHalls.Build(engine, Name, "IntroCamera");
         var view = halls.View;
@@ -44,9 +44,6 @@ public static class IntroView
         var walk = view.AddComponent(new Wallpaper { pos1 = halls.FirstLegStart, pos2 = halls.SecondLegStart });
 
         var canvas = UiFactory.Canvas(engine, CanvasName, SortOrder);
-        var effect = engine.CreateObject("Effect", canvas.Transform);
-        effect.AddComponent<UiRect>().Stretch();
-        effect.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
         var (intro, title, prompt) = BuildIntroPage(engine, canvas.Transform);
         var (tut, tutText1, tutText2, escape, explore) = BuildObjectivePage(engine, canvas.Transform);
 
@@ -79,8 +76,8 @@ public static class IntroView
 
     private static (SceneObject Page, Image Title, Text Prompt) BuildIntroPage(Engine engine, Transform canvas)
     {
-        // Clear, so the halls show through; it still takes the clicks, and the player's controls rest under it.
-        var page = UiFactory.Overlay(engine, canvas, IntroPageName, Color.Clear);
+        // Clear, so the halls show through.
+        var page = Page(engine, canvas, IntroPageName, Color.Clear);
         var title = LocalizedPicture.Add(engine, page.Transform, "Title", SignSprites.Title, UiFactory.Centre, new Vector2(0f, -90f), TitleSize);
         var prompt = UiFactory.Label(engine, page.Transform, "Prompt", UiFactory.Say(engine, "Press any key", "按任意键继续"), 38f,
             UiFactory.BottomCentre, new Vector2(0f, -130f), new Vector2(1200f, 60f), color: UiFactory.Dim);
@@ -90,7 +87,7 @@ public static class IntroView
 
     private static (SceneObject Page, Text Title, Text Body, SceneObject Escape, SceneObject Explore) BuildObjectivePage(Engine engine, Transform canvas)
     {
-        var page = UiFactory.Overlay(engine, canvas, ObjectivePageName, CardField);
+        var page = Page(engine, canvas, ObjectivePageName, CardField);
         var card = engine.CreateObject("Card", page.Transform);
         card.AddComponent<UiRect>().Place(UiFactory.Centre, Vector2.Zero, CardSize);
         card.AddComponent(new Image { Color = CardColor, RaycastTarget = false });
@@ -104,5 +101,16 @@ public static class IntroView
             UiFactory.BottomCentre, new Vector2(0f, -40f), new Vector2(1100f, 50f), color: UiFactory.Dim);
         page.SetActive(false);
         return (page, title, body, escape, explore);
+    }
+
+    /// <summary>
+    /// A full-screen page that lets clicks through to the intro's controls, which turn the page on any press; nothing
+    /// else lies under it while the play screen sleeps.
+    /// </summary>
+    private static SceneObject Page(Engine engine, Transform canvas, string name, Color tint)
+    {
+        var page = UiFactory.Overlay(engine, canvas, name, tint);
+        page.GetComponent<Panel>()!.RaycastTarget = false;
+        return page;
     }
 }

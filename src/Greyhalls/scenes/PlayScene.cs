@@ -61,7 +61,7 @@ public sealed class PlayScene
         var endAnimator = AddEscapeAnimation(engine, effectsCanvas.Transform);
         var panelCanvas = UiFactory.Canvas(engine, "Panels", sortOrder: 10);
         var panels = PlayPanels.Build(engine, panelCanvas.Transform, ambience);
-        var introPages = IntroView.Build(engine, rig.Player, [hudCanvas, rig.Controls, panels.Game.Object]);
+        var introPages = IntroView.Build(engine, rig.Player, [hudCanvas, rig.Controls, panels.Game.Object], PlayEffect.Build(engine));
         return new PlayScene(spawns, rig, hudCanvas.Transform, hud, failObj, endAnimator, panels, introPages);
     }
 
