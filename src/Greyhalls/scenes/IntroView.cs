@@ -29,7 +29,6 @@ public static class IntroView
     private static readonly Color CardColor = new(0.05f, 0.05f, 0.055f, 0.94f);
     private static readonly Vector2 TitleSize = new(1100f, 258f);
     private static readonly Vector2 CardSize = new(1240f, 640f);
-    private static readonly Vector2 HeadingSize = new(900f, 127f);
 
     /// <summary>
     /// Builds the intro around a play scene's <paramref name="player"/>, who goes to sleep until it ends, as does the
@@ -45,7 +44,7 @@ public static class IntroView
 
         var canvas = UiFactory.Canvas(engine, CanvasName, SortOrder);
         var (intro, title, prompt) = BuildIntroPage(engine, canvas.Transform);
-        var (tut, tutText1, tutText2, escape, explore) = BuildObjectivePage(engine, canvas.Transform);
+        var (tut, tutText1, tutText2) = BuildObjectivePage(engine, canvas.Transform);
 
         var animator = canvas.AddComponent<Animator>();
         var controller = canvas.AddComponent(new IntroController
@@ -63,7 +62,6 @@ public static class IntroView
         });
         canvas.AddComponent(new IntroControls { controller = controller, intro = intro, tut = tut });
         canvas.AddComponent(new IntroFade { animator = animator, title = title, prompt = prompt });
-        canvas.AddComponent(new ObjectiveHeading { escape = escape, explore = explore });
         intro.AddComponent(new BackHandler { Back = controller.Skip });
         tut.AddComponent(new BackHandler { Back = controller.Skip });
 
@@ -85,22 +83,18 @@ public static class IntroView
         return (page, title, prompt);
     }
 
-    private static (SceneObject Page, Text Title, Text Body, SceneObject Escape, SceneObject Explore) BuildObjectivePage(Engine engine, Transform canvas)
+    private static (SceneObject Page, Text Title, Text Body) BuildObjectivePage(Engine engine, Transform canvas)
     {
         var page = Page(engine, canvas, ObjectivePageName, CardField);
         var card = engine.CreateObject("Card", page.Transform);
         card.AddComponent<UiRect>().Place(UiFactory.Centre, Vector2.Zero, CardSize);
         card.AddComponent(new Image { Color = CardColor, RaycastTarget = false });
-        var escape = LocalizedPicture.Add(engine, card.Transform, "EscapeHeading", SignSprites.ObjectiveEscape, UiFactory.TopCentre, new Vector2(0f, 50f), HeadingSize).Object;
-        var explore = LocalizedPicture.Add(engine, card.Transform, "ExploreHeading", SignSprites.ObjectiveExplore, UiFactory.TopCentre, new Vector2(0f, 50f), HeadingSize).Object;
-        escape.SetActive(false);
-        explore.SetActive(false);
-        var title = UiFactory.Label(engine, card.Transform, "Title", "", 44f, UiFactory.TopCentre, new Vector2(0f, 200f), new Vector2(1100f, 60f));
-        var body = UiFactory.Label(engine, card.Transform, "Body", "", 40f, UiFactory.TopCentre, new Vector2(0f, 290f), new Vector2(1040f, 170f));
+        var title = UiFactory.Label(engine, card.Transform, "Title", "", 64f, UiFactory.TopCentre, new Vector2(0f, 110f), new Vector2(1100f, 90f));
+        var body = UiFactory.Label(engine, card.Transform, "Body", "", 40f, UiFactory.TopCentre, new Vector2(0f, 230f), new Vector2(1040f, 170f));
         UiFactory.Label(engine, card.Transform, "Prompt", UiFactory.Say(engine, "Press any key to begin", "按任意键开始"), 32f,
             UiFactory.BottomCentre, new Vector2(0f, -40f), new Vector2(1100f, 50f), color: UiFactory.Dim);
         page.SetActive(false);
-        return (page, title, body, escape, explore);
+        return (page, title, body);
     }
 
     /// <summary>

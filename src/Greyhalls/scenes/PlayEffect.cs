@@ -18,7 +18,7 @@ public static class PlayEffect
     private const int SortOrder = -20;
 
     // A little lighter than the menu's: in play the edges still have to be watched.
-    private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.7f);
+    private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.55f);
 
     public static SceneObject Build(Engine engine)
     {
