@@ -31,9 +31,7 @@ public static class MenuBackdrop
         var shade = engine.CreateObject("Shade", canvas.Transform);
         shade.AddComponent(new UiRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f), SizeDelta = new Vector2(ShadeWidth, 0f) });
         shade.AddComponent(new Image { Sprite = ScreenSprites.Band, Color = Shade, RaycastTarget = false });
-        var vignette = engine.CreateObject("Vignette", canvas.Transform);
-        vignette.AddComponent<UiRect>().Stretch();
-        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
+        var vignette = UiFactory.Vignette(engine, canvas.Transform, VignetteColor);
         return new MenuBackdropParts(halls.Root, halls.View, halls.FirstLegStart, halls.SecondLegStart, vignette);
     }
 }

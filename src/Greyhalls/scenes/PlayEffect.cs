@@ -1,8 +1,6 @@
-using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
-using Greyhalls.Platform.Ui;
 
 namespace Greyhalls.Scenes;
 
@@ -23,9 +21,7 @@ public static class PlayEffect
     public static SceneObject Build(Engine engine)
     {
         var canvas = UiFactory.Canvas(engine, Name, SortOrder);
-        var vignette = engine.CreateObject("Vignette", canvas.Transform);
-        vignette.AddComponent<UiRect>().Stretch();
-        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
+        UiFactory.Vignette(engine, canvas.Transform, VignetteColor);
         return canvas;
     }
 }
