@@ -55,6 +55,26 @@ public sealed class IntroTests
         Assert.DoesNotContain(InGameAdPoint, channel.Lines);
     }
 
+    [Fact]
+    public void after_the_intro_a_restart_from_the_pause_panel_goes_straight_to_the_player()
+    {
+        var world = new MainWorld(withIntro: true);
+        world.Run(1);
+        world.Press(Key.Escape);
+        world.Run(1);
+        var pause = world.Engine.Sole<PausePanel>();
+        pause.ShowMe();
+        // The panel wires its buttons as it first starts.
+        world.Run(1);
+
+        pause.restartBtn!.Click();
+        world.RunUntil(() => world.Engine.FindAll<Player>().SingleOrDefault() is { } next && next != world.Player, 600);
+
+        Assert.Empty(world.Engine.FindAll<IntroController>());
+        Assert.Single(world.Engine.FindAll<AudioListener>());
+        Assert.Single(world.Channel.Lines, InGameAdPoint);
+    }
+
     [Theory]
     [InlineData(true, 0, true)]
     [InlineData(true, 1, false)]
