@@ -38,7 +38,7 @@ internal static class MenuRound
         return 0;
     }
 
-    public static int BareHalls(string pathFile) => FpsRound.Bare(pathFile, () => new BareHalls(MenuBackdrop.LevelName, MenuBackdrop.Origin));
+    public static int BareHalls(string pathFile) => FpsRound.Bare(pathFile, () => new BareHalls(MenuBackdropHalls.LevelName, MenuBackdropHalls.Origin));
 
     private static WindowedGame Open()
     {

@@ -115,7 +115,7 @@ internal static class PathQueryBench
         prefs.SetInt(PrefKeys.Difficulty, Player.FreeMode);
         var engine = new Engine(new EngineOptions { Seed = 1, Prefs = prefs });
         GreyhallsGame.RegisterScenes(engine);
-        engine.Boot(MainScene.Name);
+        PlayBoot.PastIntro(engine, MainScene.Name, FrameRunner.FrameTime);
         return engine;
     }
 }

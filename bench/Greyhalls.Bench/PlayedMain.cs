@@ -49,7 +49,7 @@ internal sealed class PlayedMain : IDisposable
         prefs.SetInt(PrefKeys.Difficulty, 1);
         game = new WindowedGame(prefs);
         engine = game.Engine;
-        engine.Boot(MainScene.Name);
+        PlayBoot.PastIntro(engine, MainScene.Name, FrameTime);
         if (uncapped)
             Raylib.SetTargetFPS(0);
 

@@ -19,6 +19,9 @@ using Greyhalls.Bench;
 //     menu's load of "Main" to its first frame, on a first and a second start.
 //   ... -- memory
 //     peak resident memory over 30 s of "Main" in play against a bare raylib window held open 30 s.
+//   ... -- intro
+//     "Main" opened with its intro against opened as a restart, straight to the player, in one window: the time
+//     to the first frame, and the frame cost uncapped while the intro is on show against in play.
 //   ... -- menu
 //     frames per second of the menu with its moving halls behind it against the same menu with them taken away,
 //     and against the bare loop over the menu's halls along the path the menu's view took.
@@ -41,6 +44,7 @@ return args switch
     ["memory"] => MemoryBench.Run(),
     ["paths"] => PathQueryBench.Run(),
     ["menu"] => MenuFpsBench.Run(),
+    ["intro"] => IntroBench.Run(),
     // The rounds' own processes, started by the commands above.
     [WindowFpsBench.RoundCommand, "game", var path] => FpsRound.Game(path),
     [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
@@ -56,6 +60,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window headset | startup | memory | menu | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window headset | startup | memory | menu | intro | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

@@ -43,7 +43,7 @@ internal static class TickBench
         prefs.SetInt(PrefKeys.Difficulty, difficulty);
         var engine = new Engine(new EngineOptions { Seed = 1, Prefs = prefs });
         GreyhallsGame.RegisterScenes(engine);
-        engine.Boot(scene);
+        PlayBoot.PastIntro(engine, scene, FrameRunner.FrameTime);
         return engine;
     }
 }

@@ -35,7 +35,7 @@ internal sealed class WatchedCreature
         prefs.SetInt(PrefKeys.Difficulty, 1);
         var engine = new Engine(new EngineOptions { Seed = 1, Prefs = prefs });
         GreyhallsGame.RegisterScenes(engine);
-        engine.Boot(MainScene.Name);
+        PlayBoot.PastIntro(engine, MainScene.Name, FrameRunner.FrameTime);
         var player = engine.FindAll<Player>()[0];
         // Past the exit's placement, and standing still while the next creature is brought in front of him.
         for (var i = 0; i < 60 * 8; i++)

@@ -38,13 +38,14 @@ public static class HallsBuilder
     private static readonly Color FlickerLight = new(0.78f, 0.95f, 0.8f);
     private static readonly Color FlickerGlow = new(0.86f, 1f, 0.9f);
 
-    public static HallSpawnPoints Build(Engine engine, LevelMap map, Vector3 origin = default)
+    /// <summary>Builds the halls, under <paramref name="parent"/> if given, so a scene can keep a second level apart.</summary>
+    public static HallSpawnPoints Build(Engine engine, LevelMap map, Vector3 origin = default, Transform? parent = null)
     {
         ApplyLook(engine.RenderSettings);
         var textures = HallTextures.Shared;
         // Everything of the level hangs under this root, so moving it moves the whole level; the spawn points,
         // roots of their own, are moved with it by hand.
-        var halls = engine.CreateObject(HallsName);
+        var halls = engine.CreateObject(HallsName, parent);
         halls.Transform.Position = origin;
         AddSurfaces(engine, halls.Transform, "Walls", LevelGeometry.Walls(map, variant: 0), textures.Wall);
         AddSurfaces(engine, halls.Transform, "SecondWalls", LevelGeometry.Walls(map, variant: 1), textures.SecondWall);
@@ -55,9 +56,9 @@ public static class HallsBuilder
         AddColliders(engine, halls.Transform, "CeilingSlab", [LevelColliders.CeilingSlab(map)]);
         AddLamps(engine, halls.Transform, map);
         return new HallSpawnPoints(
-            AddSpawnPoints(engine, map, ExitSpawnPointsName, "ExitSpawnPoint", map.ExitSpawns, origin),
-            AddSpawnPoints(engine, map, EnemySpawnPointsName, "EnemySpawnPoint", map.CreatureSpawns, origin),
-            AddSpawnPoint(engine, map, PlayerStartName, map.PlayerStart, parent: null, origin))
+            AddSpawnPoints(engine, map, ExitSpawnPointsName, "ExitSpawnPoint", map.ExitSpawns, origin, parent),
+            AddSpawnPoints(engine, map, EnemySpawnPointsName, "EnemySpawnPoint", map.CreatureSpawns, origin, parent),
+            AddSpawnPoint(engine, map, PlayerStartName, map.PlayerStart, parent, origin))
         {
             Extent = new Bounds(origin, origin + new Vector3(map.Width * LevelMap.CellSize, LevelMap.WallHeight, map.Depth * LevelMap.CellSize)),
         };
@@ -111,9 +112,9 @@ public static class HallsBuilder
         }
     }
 
-    private static SceneObject AddSpawnPoints(Engine engine, LevelMap map, string rootName, string pointName, IReadOnlyList<Vector2Int> cells, Vector3 origin)
+    private static SceneObject AddSpawnPoints(Engine engine, LevelMap map, string rootName, string pointName, IReadOnlyList<Vector2Int> cells, Vector3 origin, Transform? parent)
     {
-        var root = engine.CreateObject(rootName);
+        var root = engine.CreateObject(rootName, parent);
         foreach (var cell in cells)
             AddSpawnPoint(engine, map, pointName, cell, root.Transform, origin);
         return root;

@@ -13,14 +13,16 @@ namespace Greyhalls.Scenes;
 /// <summary>
 /// What every play scene holds around its play-through: the halls of its map, the player, the hum, the play
 /// screen with its aids, the death and escape screens and the panels. A scene adds its play-through behaviour
-/// to <see cref="Rig"/>'s player and then hands it to <see cref="Finish"/>.
+/// to <see cref="Rig"/>'s player and then hands it to <see cref="Finish"/>. An intro view opens the scene; the player
+/// and the play screen wake when it ends.
 /// </summary>
 public sealed class PlayScene
 {
     private const float AmbienceVolume = 1f;
 
-    private PlayScene(HallSpawnPoints spawns, PlayerRigParts rig, Transform hudCanvas, PlayHud hud, ManAnime failObj, Animator endAnimator, PlayPanels panels)
+    private PlayScene(HallSpawnPoints spawns, PlayerRigParts rig, Transform hudCanvas, PlayHud hud, ManAnime failObj, Animator endAnimator, PlayPanels panels, SceneObject[] introPages)
     {
+        IntroPages = introPages;
         Spawns = spawns;
         Rig = rig;
         HudCanvas = hudCanvas;
@@ -37,6 +39,9 @@ public sealed class PlayScene
     public ManAnime FailObj { get; }
     public Animator EndAnimator { get; }
     public PlayPanels Panels { get; }
+
+    /// <summary>The intro's pages, over the play screen while either is shown.</summary>
+    public SceneObject[] IntroPages { get; }
 
     public SceneObject Player => Rig.Player;
 
@@ -58,15 +63,16 @@ public sealed class PlayScene
         var endAnimator = AddEscapeAnimation(engine, effectsCanvas.Transform);
         var panelCanvas = UiFactory.Canvas(engine, "Panels", sortOrder: 10);
         var panels = PlayPanels.Build(engine, panelCanvas.Transform, ambience);
-        return new PlayScene(spawns, rig, hudCanvas.Transform, hud, failObj, endAnimator, panels);
+        var introPages = IntroView.Build(engine, rig.Player, [hudCanvas, rig.Controls, panels.Game.Object], PlayEffect.Build(engine));
+        return new PlayScene(spawns, rig, hudCanvas.Transform, hud, failObj, endAnimator, panels, introPages);
     }
 
-    /// <summary>Ties the panels to the play-through: the end panel's score, and Esc or a lost focus pausing it.</summary>
+    /// <summary>Ties the panels to the play-through: the end panel's score, and Esc or a lost focus pausing it, but not during the intro.</summary>
     public void Finish(Engine engine, IPlayThrough playThrough)
     {
         Panels.End.playThrough = playThrough;
         var pause = engine.CreateObject("DesktopPause");
-        pause.AddComponent(new DesktopPause { pausePanel = Panels.Pause, playThrough = playThrough, coveringPanels = Panels.Covering });
+        pause.AddComponent(new DesktopPause { pausePanel = Panels.Pause, playThrough = playThrough, coveringPanels = [.. Panels.Covering, .. IntroPages] });
     }
 
     /// <summary>The children of a spawn-point root, in order.</summary>

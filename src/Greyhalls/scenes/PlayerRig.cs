@@ -70,7 +70,7 @@ public static class PlayerRig
         });
 
         var moveKeys = new MovementKeysFeed();
-        var runButton = BuildControls(engine, moveKeys, withRunButton);
+        var (controls, runButton) = BuildControls(engine, moveKeys, withRunButton);
         player.AddComponent(new PlayerSettings
         {
             Controller = controller,
@@ -80,10 +80,10 @@ public static class PlayerRig
             RunButton = runButton?.GetComponent<VirtualButton>(),
             EyePosition = EyePosition,
         });
-        return new PlayerRigParts(player, runButton);
+        return new PlayerRigParts(player, runButton, controls);
     }
 
-    private static SceneObject? BuildControls(Engine engine, MovementKeysFeed moveKeys, bool withRunButton)
+    private static (SceneObject Canvas, SceneObject? RunButton) BuildControls(Engine engine, MovementKeysFeed moveKeys, bool withRunButton)
     {
         var canvas = engine.CreateObject("Controls");
         canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = -10 });
@@ -115,6 +115,6 @@ public static class PlayerRig
         hintText.Color = new Color(0.75f, 0.75f, 0.72f, 0.55f);
         hintText.RaycastTarget = false;
         canvas.AddComponent(new CursorCapture { Hint = hint });
-        return run;
+        return (canvas, run);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
@@ -117,6 +118,15 @@ public static class UiFactory
         var holder = engine.CreateObject(name, parent);
         holder.AddComponent<UiRect>().Place(anchor, position, size);
         return holder.AddComponent<Slider>();
+    }
+
+    /// <summary>A vignette over the whole screen that darkens its edges and lets every click through.</summary>
+    public static SceneObject Vignette(Engine engine, Transform parent, Color tint)
+    {
+        var vignette = engine.CreateObject("Vignette", parent);
+        vignette.AddComponent<UiRect>().Stretch();
+        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = tint, RaycastTarget = false });
+        return vignette;
     }
 
     public static Image Icon(Engine engine, Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)

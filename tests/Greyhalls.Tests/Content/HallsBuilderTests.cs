@@ -114,7 +114,7 @@ public sealed class HallsBuilderTests
     public void the_main_scene_puts_the_player_at_the_start_and_the_halls_hum()
     {
         GreyhallsGame.RegisterScenes(engine);
-        engine.Boot(MainScene.Name);
+        engine.BootAfterIntro(MainScene.Name);
         engine.Tick(TestEngines.Frame);
 
         var camera = engine.MainCamera;

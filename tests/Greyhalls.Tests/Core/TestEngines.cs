@@ -1,4 +1,6 @@
 using Greyhalls.Platform;
+using Greyhalls.Platform.Core;
+using Greyhalls.State;
 
 namespace Greyhalls.Tests.Core;
 
@@ -8,6 +10,21 @@ internal static class TestEngines
     public const float Frame = 1f / 60f;
 
     public static Engine Create(int seed = 1) => new(new EngineOptions { Seed = seed, RethrowExceptions = true });
+
+    /// <summary>
+    /// Boots a play scene as a restart from the in-game panels finds it, the intro seen, and runs its first frame,
+    /// in which the intro hands over and the player and his controls wake.
+    /// </summary>
+    public static void BootAfterIntro(this Engine engine, string scene)
+    {
+        engine.Prefs.SetInt(PrefKeys.Intro, 1);
+        engine.Boot(scene);
+        engine.Tick(Frame);
+    }
+
+    /// <summary>The one component of a type in the scene, asleep or awake: a play scene's player wakes only once its intro has decided.</summary>
+    public static T Sole<T>(this Engine engine) where T : Component =>
+        engine.Objects.Select(o => o.GetComponent<T>()).Single(c => c is not null)!;
 
     public static void Run(this Engine engine, int frames, float delta = Frame)
     {

@@ -16,6 +16,10 @@ public static class DesktopBinary
         return game.WaitForExit();
     }
 
+    /// <summary>A store as a restart from the in-game panels leaves it, so a play scene goes straight to the player.</summary>
+    public static void WriteRestartStore(string dataDir) =>
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), """{"ints":{"Intro":1}}""");
+
     /// <summary>Starts the game and returns while it runs, for tests that drive it from outside.</summary>
     public static DesktopGame Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {

@@ -31,14 +31,16 @@ public class DesktopRunTests
     }
 
     [WindowFact]
-    public void the_start_up_bar_leads_to_the_menu_esc_confirms_the_brightness_a_click_on_a_difficulty_leads_into_the_halls_and_esc_pauses()
+    public void the_start_up_bar_leads_to_the_menu_esc_confirms_the_brightness_a_click_on_a_difficulty_leads_through_the_intro_into_the_halls_and_esc_pauses()
     {
         using var data = new TempDirectory();
         using var display = TestDisplay.Acquire();
         // The first menu opens with the brightness calibration over it; Esc confirms it. "Classic escape" heads the
-        // main screen's column, above the window's middle; "Easy" heads the difficulties it opens.
+        // main screen's column, above the window's middle; "Easy" heads the difficulties it opens. In the halls a click
+        // turns the intro to the objective card, a key begins the play-through, and a click takes the mouse.
         File.WriteAllText(data.File("play.txt"),
-            "2.4 hold Escape\n2.5 release Escape\n3.0 point 640 193\n3.1 click\n3.6 point 640 260\n3.7 click\n4.8 click\n7.1 hold Escape\n7.2 release Escape\n");
+            "2.4 hold Escape\n2.5 release Escape\n3.0 point 640 193\n3.1 click\n3.6 point 640 260\n3.7 click\n" +
+            "5.3 click\n5.9 hold Space\n6.0 release Space\n6.4 click\n7.1 hold Escape\n7.2 release Escape\n");
 
         var run = DesktopBinary.Run(
             ["--frames", "600", "--input-script", data.File("play.txt"), "--data-dir", data.Path],
@@ -51,6 +53,8 @@ public class DesktopRunTests
         var stored = File.ReadAllText(data.File("prefs.json"));
         Assert.Contains("\"BrightnessCalibrated\": 1", stored);
         Assert.Contains("\"Difficulty\": 1", stored);
+        Assert.Contains("\"Intro\": 1", stored);
+        Assert.Contains("\"TimesPlayed\": 1", stored);
         Assert.Contains("channel: TestADInterstitial", log);
     }
 
@@ -96,6 +100,7 @@ public class DesktopRunTests
     public void a_stop_signal_ends_the_game_cleanly_with_the_store_saved(string signal)
     {
         using var data = new TempDirectory();
+        DesktopBinary.WriteRestartStore(data.Path);
         using var game = DesktopBinary.Start(["--headless", "--scene", "Main", "--seed", "3", "--data-dir", data.Path]);
         var log = data.File("greyhalls.log");
         for (var i = 0; i < 1200 && !(File.Exists(log) && ReadShared(log).Contains("scene 'Main' loaded", StringComparison.Ordinal)); i++)

@@ -120,7 +120,12 @@ public class DrivenWindowTests(ITestOutputHelper output)
         return game;
     }
 
-    private static string[] HallsArguments(TempDirectory data) => ["--scene", "Main", "--seed", "7", "--data-dir", data.Path];
+    /// <summary>Straight into the halls, as a restart goes, past the intro.</summary>
+    private static string[] HallsArguments(TempDirectory data)
+    {
+        DesktopBinary.WriteRestartStore(data.Path);
+        return ["--scene", "Main", "--seed", "7", "--data-dir", data.Path];
+    }
 
     internal static Dictionary<string, string?> Environment(TestDisplay display) =>
         new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };

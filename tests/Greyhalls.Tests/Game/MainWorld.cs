@@ -2,33 +2,42 @@ using System.Numerics;
 using Greyhalls.Game;
 using Greyhalls.Game.Captions;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
 using Greyhalls.State;
+using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Game;
 
-/// <summary>The real "Main", headless, with its play-through, captions and run hint at hand.</summary>
+/// <summary>
+/// The real "Main", headless, with its play-through, captions and run hint at hand. It starts as a restart does,
+/// straight in the halls, unless the intro is wanted.
+/// </summary>
 internal sealed class MainWorld
 {
     public const float Frame = 1f / 60f;
 
-    public MainWorld(int difficulty = 1, Language language = Language.English, int seed = 1, Action<IPreferences>? store = null)
+    public MainWorld(int difficulty = 1, Language language = Language.English, int seed = 1, Action<IPreferences>? store = null, bool withIntro = false)
     {
         Prefs.SetInt(PrefKeys.Difficulty, difficulty);
         store?.Invoke(Prefs);
-        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = Prefs, Language = language, RethrowExceptions = true });
+        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = Prefs, Language = language, ChannelHost = Channel, RethrowExceptions = true });
         GreyhallsGame.RegisterScenes(Engine);
-        Engine.Boot(MainScene.Name);
-        Player = Engine.FindAll<Player>().Single();
-        Captions = Engine.FindAll<ClosedCaptions>().Single();
-        RunHint = Engine.FindAll<RunHint>().Single();
+        if (withIntro)
+            Engine.Boot(MainScene.Name);
+        else
+            Engine.BootAfterIntro(MainScene.Name);
+        Player = Engine.Sole<Player>();
+        Captions = Engine.Sole<ClosedCaptions>();
+        RunHint = Engine.Sole<RunHint>();
     }
 
     public MemoryPreferences Prefs { get; } = new();
+    public RecordingChannelHost Channel { get; } = new();
     public Engine Engine { get; }
     public Player Player { get; }
     public ClosedCaptions Captions { get; }

@@ -5,6 +5,8 @@ using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
 using Greyhalls.State;
 
+using Greyhalls.Tests.Core;
+
 namespace Greyhalls.Tests.Game;
 
 /// <summary>Whole classic play-throughs of the real "Main", headless, with a scripted player.</summary>
@@ -20,7 +22,7 @@ public sealed class PlayThroughTests
         prefs.SetInt(PrefKeys.Difficulty, difficulty);
         var engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = channel, RethrowExceptions = true });
         GreyhallsGame.RegisterScenes(engine);
-        engine.Boot(MainScene.Name);
+        engine.BootAfterIntro(MainScene.Name);
         return new ScriptedPlayer(engine, LevelMap.Load("greyhalls")) { WalksToExit = walksToExit, Defends = defends };
     }
 

@@ -6,6 +6,8 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Input;
 
+using Greyhalls.Tests.Core;
+
 namespace Greyhalls.Tests.Game;
 
 /// <summary>
@@ -26,7 +28,7 @@ internal sealed class ScriptedPlayer
     private int next;
 
     public ScriptedPlayer(Engine engine, LevelMap map)
-        : this(engine, map, PlayThroughView.Of(engine.FindAll<Player>().Single()))
+        : this(engine, map, PlayThroughView.Of(engine.Sole<Player>()))
     {
     }
 
@@ -46,7 +48,7 @@ internal sealed class ScriptedPlayer
     /// <summary>Where he walks instead of the exit, straight through any trap on the way.</summary>
     public Vector3? Destination { get; init; }
 
-    public Player Player => engine.FindAll<Player>().Single();
+    public Player Player => engine.Sole<Player>();
 
     public void RunUntilEnded(int maxFrames)
     {

@@ -18,7 +18,7 @@ public sealed class CursorCaptureTests
         engine = TestEngines.Create();
         engine.Prefs.SetInt(PrefKeys.Difficulty, 1);
         GreyhallsGame.RegisterScenes(engine);
-        engine.Boot(MainScene.Name);
+        engine.BootAfterIntro(MainScene.Name);
         engine.Run(5);
         // The panel's object is inactive until it is shown.
         pause = engine.Objects.Select(o => o.GetComponent<PausePanel>()).Single(p => p is not null)!;

@@ -126,7 +126,8 @@ public sealed class DeafPlayThroughTests
     public void creatures_come_every_15_to_44_seconds_while_they_only_come_from_behind_and_stop_at_one_left_standing()
     {
         // Facing the wall at the hall's end, the player sees nothing; every creature behind him is invisible.
-        var world = new DeafWorld(difficulty: 1, seed: 5);
+        // A seed whose draws bring creatures from behind before one is left standing at a spawn point.
+        var world = new DeafWorld(difficulty: 1, seed: 9001);
         world.Face(90f);
         var spawns = new List<(double At, bool Behind, bool Invisible)>();
         SceneObject? last = null;

@@ -7,6 +7,8 @@ using Greyhalls.Scenes;
 using Greyhalls.State;
 using Greyhalls.Ui.Panels;
 
+using Greyhalls.Tests.Core;
+
 namespace Greyhalls.Tests.Game.DeafMode;
 
 /// <summary>Whole deaf play-throughs of the real "Deaf", headless, with a scripted player.</summary>
@@ -26,8 +28,8 @@ public sealed class DeafRunTests
         prefs.SetInt(PrefKeys.Gamemode, 1);
         engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = channel, RethrowExceptions = true });
         GreyhallsGame.RegisterScenes(engine);
-        engine.Boot(DeafScene.Name);
-        var deaf = engine.FindAll<Deaf>().Single();
+        engine.BootAfterIntro(DeafScene.Name);
+        var deaf = engine.Sole<Deaf>();
         return (bot(engine, deaf), deaf);
     }
 
@@ -65,10 +67,8 @@ public sealed class DeafRunTests
 
         engine!.Tick(1f / 60f);
         deaf.failPanel.GetComponent<FailPanel>()!.restartBtn!.Click();
-        for (var frame = 0; frame < 200 && engine!.FindAll<Deaf>().SingleOrDefault() is { } again && again == deaf; frame++)
-            engine.Tick(1f / 60f);
-        var next = engine!.FindAll<Deaf>().Single();
-        Assert.NotSame(deaf, next);
+        // The new scene's player wakes in its first frame, the intro skipped.
+        engine!.RunUntil(() => engine.FindAll<Deaf>().SingleOrDefault() is { } next && next != deaf, 200);
         Assert.Equal(DeafScene.Name, engine.Scenes.ActiveScene);
     }
 

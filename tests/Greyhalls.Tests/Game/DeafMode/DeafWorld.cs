@@ -15,7 +15,8 @@ namespace Greyhalls.Tests.Game.DeafMode;
 
 /// <summary>
 /// Deaf mode built by the real scene builder, headless, over a small map: ten short dead ends off one long
-/// hall, two creature spawn points at its ends and one trap, so each rule can be driven and watched quickly.
+/// hall, two creature spawn points at its ends and one trap, so each rule can be driven and watched quickly. It
+/// starts as a restart does, straight in the halls, unless the intro is wanted.
 /// </summary>
 internal sealed class DeafWorld
 {
@@ -31,15 +32,18 @@ internal sealed class DeafWorld
         #######################
         """);
 
-    public DeafWorld(int difficulty = 2, int seed = 1, Language language = Language.English, string scene = DeafScene.Name, LevelMap? map = null)
+    public DeafWorld(int difficulty = 2, int seed = 1, Language language = Language.English, string scene = DeafScene.Name, LevelMap? map = null, bool withIntro = false)
     {
         Prefs.SetInt(PrefKeys.Difficulty, difficulty);
         Engine = new Engine(new EngineOptions { Seed = seed, Prefs = Prefs, Language = language, ChannelHost = Channel, Log = Log, RethrowExceptions = true });
         var level = map ?? Map;
         Engine.Scenes.Register(scene, engine => DeafScene.Build(engine, level));
         Engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        Engine.Boot(scene);
-        Deaf = Engine.FindAll<Greyhalls.Game.Deaf>().Single();
+        if (withIntro)
+            Engine.Boot(scene);
+        else
+            Engine.BootAfterIntro(scene);
+        Deaf = Engine.Sole<Deaf>();
     }
 
     public MemoryPreferences Prefs { get; } = new();
