@@ -97,8 +97,8 @@ public sealed class HeadsetViewSettingTests : IDisposable
         var prefs = new MemoryPreferences();
         prefs.SetInt(PrefKeys.HeadsetView, 1);
         var engine = Launch(prefs);
-        engine.Boot(DeafScene.Name);
-        engine.Run(2);
+        engine.BootAfterIntro(DeafScene.Name);
+        engine.Run(1);
         Assert.True(HeadsetViewShown);
         var deaf = engine.FindAll<Deaf>().Single();
 
