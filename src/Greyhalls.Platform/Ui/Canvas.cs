@@ -21,6 +21,12 @@ public sealed class Canvas : Component
         set => matchWidthOrHeight = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
+    /// <summary>
+    /// Never scales beyond the whole reference area fitting the screen, so a page laid out for it stays whole on a
+    /// screen of another shape: a tall window, one eye of the headset view.
+    /// </summary>
+    public bool KeepReferenceWhole { get; set; }
+
     /// <summary>Screen canvases cover the window; a world canvas is a panel in the scene, met by the gaze.</summary>
     public CanvasSpace Space { get; set; }
 
@@ -37,9 +43,12 @@ public sealed class Canvas : Component
     {
         if (screenSize.X <= 0f || screenSize.Y <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
             return 1f;
-        var logWidth = MathF.Log2(screenSize.X / ReferenceResolution.X);
-        var logHeight = MathF.Log2(screenSize.Y / ReferenceResolution.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
+        var byWidth = screenSize.X / ReferenceResolution.X;
+        var byHeight = screenSize.Y / ReferenceResolution.Y;
+        var logWidth = MathF.Log2(byWidth);
+        var logHeight = MathF.Log2(byHeight);
+        var matched = MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
+        return KeepReferenceWhole ? MathF.Min(matched, MathF.Min(byWidth, byHeight)) : matched;
     }
 
     /// <summary>Whether another canvas sits above this one; such a canvas is laid out as part of its parent's tree.</summary>

@@ -29,7 +29,7 @@ public static class UiFactory
     public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0)
     {
         var canvas = engine.CreateObject(name);
-        canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
+        canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, KeepReferenceWhole = true, SortOrder = sortOrder });
         return canvas;
     }
 

@@ -20,6 +20,18 @@ public class CanvasScaleTests
         Assert.Equal(expected, canvas.ScaleFor(new Vector2(width, height)), 5);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 0.6666667f)]
+    [InlineData(640, 720, 0.3333333f)]
+    [InlineData(3840, 540, 0.5f)]
+    [InlineData(2560, 1080, 1f)]
+    public void a_canvas_that_keeps_its_reference_whole_never_spills_off_a_screen_of_another_shape(float width, float height, float expected)
+    {
+        var canvas = new Canvas { MatchWidthOrHeight = 0.5f, KeepReferenceWhole = true };
+
+        Assert.Equal(expected, canvas.ScaleFor(new Vector2(width, height)), 5);
+    }
+
     [Fact]
     public void a_widget_anchored_to_the_bottom_right_stays_there_when_the_window_changes()
     {
