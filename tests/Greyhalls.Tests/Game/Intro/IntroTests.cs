@@ -22,6 +22,8 @@ public sealed class IntroTests
     [Theory]
     [InlineData(Player.FreeMode, Language.English, "Objective: Explore", "Don't worry; No-one else is here;\n Explore the Greyhalls freely!")]
     [InlineData(3, Language.Chinese, "目标：逃离", "仔细听。他们会出现在你身后,请小心！你有五分钟的时间。")]
+    [InlineData(2, Language.English, "Objective: Escape", "Listen carefully. Sometimes they are behind you, so be careful! You have five minutes.")]
+    [InlineData(Player.FreeMode, Language.Chinese, "目标：探索", "别担心;这里没有其他人;\n自由探索密室!")]
     public void a_first_play_through_opens_on_the_intro_with_its_objective_and_remembers_it_was_shown(int difficulty, Language language, string title, string body)
     {
         var world = new MainWorld(difficulty, language, withIntro: true);
