@@ -22,6 +22,7 @@ public static class SignInPage
     private static readonly Vector2 FinalSize = new(838f, 96f);
     private static readonly Vector2 CloseSize = new(240f, 52f);
     private static readonly Color MaskColor = new(0f, 0f, 0f, 0.78f);
+    private static readonly Color VignetteTint = new(0.3f, 0.03f, 0.03f, 0.5f);
     private const float DaySpacing = 14f;
 
     /// <summary>Builds the calendar and its button, which goes on the main <paramref name="screen"/>.</summary>
@@ -29,8 +30,8 @@ public static class SignInPage
     {
         var open = UiFactory.Button(engine, screen, "SignIn", UiFactory.Say(engine, "Daily sign-in", "每日签到"),
             UiFactory.TopRight, new Vector2(-60f, 60f), OpenSize);
-        var mark = UiFactory.Icon(engine, open.Transform, "Unsigned", ScreenSprites.Glow, UiFactory.TopRight, new Vector2(MarkSize.X / 2f, -MarkSize.Y / 2f), MarkSize);
-        mark.Color = UiPalette.Accent;
+        var mark = UiFactory.Icon(engine, open.Transform, "Unsigned", ScreenSprites.Glow, new Vector2(0f, 0.5f), new Vector2(18f, 0f), MarkSize);
+        mark.Color = new Color(0.95f, 0.2f, 0.15f);
 
         var root = engine.CreateObject("SignView");
         root.AddComponent(new Canvas { SortOrder = SortOrder });
@@ -39,7 +40,7 @@ public static class SignInPage
         var maskBg = mask.AddComponent(new Panel { Color = MaskColor, Modal = true });
 
         var group = UiFactory.Box(engine, mask.Transform, "GroupView", UiFactory.Centre, Vector2.Zero, BoxSize);
-        var viewBg = UiFactory.Vignette(engine, group.Transform, UiFactory.BloodRed.WithAlpha(0.35f));
+        var viewBg = UiFactory.Vignette(engine, group.Transform, VignetteTint);
         var title = UiFactory.Label(engine, group.Transform, "Title", "", 40f, UiFactory.TopCentre, new Vector2(0f, 22f), new Vector2(BoxSize.X - 60f, 56f));
         var main = engine.CreateObject("SignInMain", group.Transform);
         main.AddComponent<UiRect>().Stretch();

@@ -29,9 +29,12 @@ public static class SignInJson
         return [];
     }
 
-    /// <summary>The first date of a calendar as the view reads it: exactly "yyyy-MM-dd", at midnight.</summary>
+    /// <summary>
+    /// The first date of a calendar as the view reads it: exactly "yyyy-MM-dd", at midnight. The invariant culture
+    /// reads it as US English does, and is the one culture every build has.
+    /// </summary>
     public static bool TryReadDate(string? date, out DateTime day) =>
-        DateTime.TryParseExact(date, DatePattern, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.None, out day);
+        DateTime.TryParseExact(date, DatePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
 
     private static List<SignInDate>? Parse(string text)
     {
