@@ -116,7 +116,7 @@ public sealed class SignViewInfoTests
 
     [Theory]
     [InlineData("not a calendar")]
-    [InlineData("{\"target\":[{\"dateVal\":\"2026-12-20\",\"sign\":true}]}")]
+    [InlineData("{\"target\":[{\"dateVal\":\"2026-12-20\",\"sign\":false},{\"dateVal\":\"2026-12-21\",\"sign\":true}]}")]
     [InlineData("{\"target\":null}")]
     [InlineData("{}")]
     [InlineData("[1,2,3]")]
