@@ -23,6 +23,9 @@ public static class SignInJson
         if (string.IsNullOrEmpty(text))
             return [];
         var calendar = Parse(text);
+        // An empty list is how a calendar that has run out is stored: no calendar, and nothing wrong.
+        if (calendar is { Count: 0 })
+            return [];
         if (calendar is not null && IsUsable(calendar))
             return calendar;
         log.Warn($"Sign-in calendar unreadable, starting a fresh one; it was: {OneLine(text)}");

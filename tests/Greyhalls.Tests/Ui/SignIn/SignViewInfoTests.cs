@@ -72,6 +72,7 @@ public sealed class SignViewInfoTests
         Assert.All(world.View.Calendar, day => Assert.False(day.sign));
         Assert.Equal([1], world.Clickable);
         Assert.Equal([1], world.Today);
+        Assert.DoesNotContain(world.Log.Lines, line => line.Contains("Sign-in calendar", StringComparison.Ordinal));
     }
 
     [Fact]
