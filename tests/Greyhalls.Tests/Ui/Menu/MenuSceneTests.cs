@@ -105,8 +105,11 @@ public sealed class MenuSceneTests
         Assert.All(controls, control => Assert.Contains(control, reached));
     }
 
-    [Fact]
-    public void the_calendar_opens_from_the_last_control_of_the_main_screen_signs_today_and_closes_with_esc()
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("B")]
+    [InlineData("Close")]
+    public void the_calendar_opens_from_the_last_control_of_the_main_screen_signs_today_and_closes(string way)
     {
         var view = engine.Sole<SignViewInfo>();
         var mark = engine.Objects.Single(candidate => candidate.Name == "Unsigned");
@@ -123,7 +126,20 @@ public sealed class MenuSceneTests
         Assert.True(view.Items[0].Signed);
         Assert.False(mark.ActiveSelf);
 
-        Tap(Key.Escape);
+        switch (way)
+        {
+            case "Esc":
+                Tap(Key.Escape);
+                break;
+            case "B":
+                engine.Input.SetGamepadButton(GamepadButton.East, true);
+                engine.Run(1);
+                engine.Input.SetGamepadButton(GamepadButton.East, false);
+                break;
+            default:
+                view.CloseBtn!.GetComponent<Button>()!.Click();
+                break;
+        }
         engine.Run(20);
         Assert.False(view.GroupView.ActiveInHierarchy);
         Assert.Equal(MenuScene.Name, engine.Scenes.ActiveScene);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Services;
 using Greyhalls.Scenes;
@@ -37,10 +38,10 @@ internal sealed class CalendarWorld
     })]);
 
     /// <summary>Starts the view afresh, as a new visit to the menu does, <paramref name="daysOn"/> days after day 1.</summary>
-    public SignViewInfo Start(double daysOn = 0)
+    public SignViewInfo Start(double daysOn = 0, Language language = Language.English)
     {
         Clock.Now = Day1.AddDays(daysOn);
-        var engine = new Engine(new EngineOptions { Prefs = Prefs, Log = Log, Clock = Clock, ChannelHost = Host, RethrowExceptions = true });
+        var engine = new Engine(new EngineOptions { Prefs = Prefs, Log = Log, Clock = Clock, ChannelHost = Host, Language = language, RethrowExceptions = true });
         var canvas = UiFactory.Canvas(engine, "Canvas");
         View = SignInPage.Build(engine, engine.CreateObject("MainMenu", canvas.Transform).Transform);
         View.SignEvent.AddListener((day, today) => Signed.Add((day, today)));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Greyhalls.Platform.Channel.Views;
+using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.SignIn;
 
@@ -145,12 +146,14 @@ public sealed class SignViewInfoTests
         Assert.Equal((new Vector2(referenceX, referenceY), match), SignViewInfo.ReferenceFor(new Vector2(width, height)));
     }
 
-    [Fact]
-    public void the_view_fits_its_canvas_and_titles_itself_in_the_runs_language()
+    [Theory]
+    [InlineData(Language.English, "Sign in and receive gifts")]
+    [InlineData(Language.Chinese, "签到领好礼")]
+    public void the_view_fits_its_canvas_and_titles_itself_in_the_runs_language(Language language, string title)
     {
-        var view = world.Start();
+        var view = world.Start(language: language);
 
         Assert.Equal(new Vector2(1024f, 576f), view.Object.GetComponent<Canvas>()!.ReferenceResolution);
-        Assert.Equal(view.SetSignTitleEN, view.Title!.Content);
+        Assert.Equal(title, view.Title!.Content);
     }
 }
