@@ -23,6 +23,8 @@ public static class SignInPage
     private static readonly Vector2 CloseSize = new(240f, 52f);
     private static readonly Color MaskColor = new(0f, 0f, 0f, 0.78f);
     private static readonly Color VignetteTint = new(0.3f, 0.03f, 0.03f, 0.5f);
+    // The seventh day, the end of the week, is a shade of old blood.
+    private static readonly Color FinalDayColor = new(0.2f, 0.04f, 0.04f, 0.7f);
     private const float DaySpacing = 14f;
 
     /// <summary>Builds the calendar and its button, which goes on the main <paramref name="screen"/>.</summary>
@@ -34,7 +36,8 @@ public static class SignInPage
         mark.Color = new Color(0.95f, 0.2f, 0.15f);
 
         var root = engine.CreateObject("SignView");
-        root.AddComponent(new Canvas { SortOrder = SortOrder });
+        // Kept whole, so the calendar fits a screen of another shape too, such as one eye of the headset view.
+        root.AddComponent(new Canvas { SortOrder = SortOrder, KeepReferenceWhole = true });
         var mask = engine.CreateObject("MaskBg", root.Transform);
         mask.AddComponent<UiRect>().Stretch();
         var maskBg = mask.AddComponent(new Panel { Color = MaskColor, Modal = true });
@@ -61,6 +64,7 @@ public static class SignInPage
             FinalGroup = final,
             TopSixItem = SignInItemTemplate.Create("Day", DaySize),
             FinalItem = SignInItemTemplate.Create("FinalDay", FinalSize),
+            customList = [null, null, null, null, null, null, new SignInData { BgColor = FinalDayColor }],
         });
         open.Clicked += view.Show;
         close.Clicked += view.Hide;
