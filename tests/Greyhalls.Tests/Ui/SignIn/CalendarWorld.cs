@@ -38,13 +38,14 @@ internal sealed class CalendarWorld
     })]);
 
     /// <summary>Starts the view afresh, as a new visit to the menu does, <paramref name="daysOn"/> days after day 1.</summary>
-    public SignViewInfo Start(double daysOn = 0, Language language = Language.English)
+    public SignViewInfo Start(double daysOn = 0, Language language = Language.English, Action<SignViewInfo>? setUp = null)
     {
         Clock.Now = Day1.AddDays(daysOn);
         var engine = new Engine(new EngineOptions { Prefs = Prefs, Log = Log, Clock = Clock, ChannelHost = Host, Language = language, RethrowExceptions = true });
         var canvas = UiFactory.Canvas(engine, "Canvas");
         View = SignInPage.Build(engine, engine.CreateObject("MainMenu", canvas.Transform).Transform);
         View.SignEvent.AddListener((day, today) => Signed.Add((day, today)));
+        setUp?.Invoke(View);
         engine.Run(1);
         return View;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Greyhalls.Platform.Channel.Views;
 using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.SignIn;
 
@@ -135,6 +136,19 @@ public sealed class SignViewInfoTests
         Assert.DoesNotContain('\n', line);
         Assert.Equal(CalendarWorld.Date(CalendarWorld.Day1), SignInJson.Read(world.Stored, world.Log)[0].dateVal);
         Assert.Equal([1], world.Clickable);
+    }
+
+    [Fact]
+    public void a_days_style_gives_its_background_and_a_colour_that_is_not_all_zeros()
+    {
+        var sprite = new Sprite("card", new Texture("card", 1, 1, new byte[4]));
+        var red = new Color(0.5f, 0f, 0f, 1f);
+
+        var view = world.Start(setUp: view => view.customList = [new SignInData { Bg = sprite }, null, new SignInData { BgColor = red }]);
+
+        var own = view.Items[1].BgColor;
+        Assert.Equal([sprite, null, null], view.Items.Take(3).Select(item => item.BgSprite));
+        Assert.Equal([own, own, red], view.Items.Take(3).Select(item => item.BgColor));
     }
 
     [Theory]
