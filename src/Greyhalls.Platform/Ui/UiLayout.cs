@@ -40,8 +40,12 @@ internal static class UiLayout
 
         var scale = chain[rootIndex].GetComponent<Canvas>()!.ScaleFor(screenSize);
         var rect = CanvasRect(screenSize, scale);
+        var zoom = new UiZoom(scale, Vector2.Zero);
         for (var i = rootIndex - 1; i >= 0; i--)
+        {
             rect = ChildRect(chain[i], rect);
-        return rect.Scaled(scale);
+            zoom = zoom.Into(chain[i], rect);
+        }
+        return zoom.ToPixels(rect);
     }
 }

@@ -39,7 +39,7 @@ internal sealed class UiTree
         foreach (var canvas in order)
         {
             var scale = canvas.ScaleFor(screenSize);
-            Visit(canvas.Object, UiLayout.CanvasRect(screenSize, scale), scale, canvas);
+            Visit(canvas.Object, UiLayout.CanvasRect(screenSize, scale), new UiZoom(scale, Vector2.Zero), canvas);
         }
     }
 
@@ -50,7 +50,7 @@ internal sealed class UiTree
         backHandlers.Clear();
         HasModal = false;
         var size = canvas.ReferenceResolution;
-        Visit(canvas.Object, new Rect(0f, 0f, size.X, size.Y), 1f, canvas);
+        Visit(canvas.Object, new Rect(0f, 0f, size.X, size.Y), new UiZoom(1f, Vector2.Zero), canvas);
     }
 
     /// <summary>The draw item of a widget, if it is drawn.</summary>
@@ -68,7 +68,7 @@ internal sealed class UiTree
         return false;
     }
 
-    private void Visit(SceneObject sceneObject, Rect units, float scale, Canvas canvas)
+    private void Visit(SceneObject sceneObject, Rect units, UiZoom zoom, Canvas canvas)
     {
         var components = sceneObject.Components;
         for (var i = 0; i < components.Count; i++)
@@ -78,7 +78,7 @@ internal sealed class UiTree
                 continue;
             if (component is Widget widget)
             {
-                items.Add(new UiDrawItem(widget, units.Scaled(scale), scale, canvas));
+                items.Add(new UiDrawItem(widget, zoom.ToPixels(units), zoom.Scale, canvas));
                 HasModal |= widget is Panel { Modal: true };
             }
             else if (component is BackHandler backHandler)
@@ -89,8 +89,10 @@ internal sealed class UiTree
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Object;
-            if (child.ActiveSelf && !child.IsDestroyed)
-                Visit(child, UiLayout.ChildRect(child, units), scale, canvas);
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var childUnits = UiLayout.ChildRect(child, units);
+            Visit(child, childUnits, zoom.Into(child, childUnits), canvas);
         }
     }
 }

@@ -27,6 +27,7 @@ public static class MenuScene
         options = OptionsPage.Build(engine, canvas.Transform, backdrop.View, backdrop.FirstLegStart, backdrop.SecondLegStart, backdrop.Effects);
         var menu = backdrop.View.GetComponent<Greyhalls.Ui.Menu.Menu>()!;
         statistics = StatisticsPage.Build(engine, canvas.Transform, menu.ClearData);
+        SignInPage.Build(engine, menuPanel.Object.Transform);
         // Made last, so it lies over every panel.
         menuPanel.loadPanel = LoadingBars.AddLoadPanel(engine, canvas.Transform);
         BrightnessCalibration.ShowIfDue(engine);

@@ -63,4 +63,18 @@ public class CanvasScaleTests
         Assert.Equal(new Rect(120, 120, 260, 50), first.GetScreenRect());
         Assert.Equal(new Rect(120, 180, 260, 60), second.GetScreenRect());
     }
+
+    [Fact]
+    public void a_scaled_object_zooms_itself_and_its_children_about_its_centre_for_drawing_and_the_pointer()
+    {
+        var world = new UiWorld();
+        var box = world.Add<Panel>("Box", 100, 100, 400, 200);
+        var inner = world.Add<Button>("Inner", 0, 0, 400, 100, box.Object);
+        box.Transform.LocalScale = new Vector3(0.5f);
+
+        Assert.Equal(new Rect(200, 150, 200, 100), box.GetScreenRect());
+        Assert.Equal(new Rect(200, 150, 200, 50), inner.GetScreenRect());
+        Assert.Same(inner, world.Engine.Ui.HitTest(new Vector2(210, 160)));
+        Assert.Null(world.Engine.Ui.HitTest(new Vector2(150, 120)));
+    }
 }

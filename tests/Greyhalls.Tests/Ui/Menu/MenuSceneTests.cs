@@ -6,6 +6,7 @@ using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
+using Greyhalls.Ui.SignIn;
 
 namespace Greyhalls.Tests.Ui.Menu;
 
@@ -102,6 +103,46 @@ public sealed class MenuSceneTests
         string[] controls = ["Mouse", "Gamepad", "FieldOfView", "Brightness", "InvertY", "HeadBob", "CameraShake", "Fullscreen", "VSync",
             "MuteUnfocused", "HeadsetView", "RunToggle", "Captions", "KeyMoveForward", "KeyRun", "DefaultKeys", "LanguageSystem", "LanguageChinese", "Close"];
         Assert.All(controls, control => Assert.Contains(control, reached));
+    }
+
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("B")]
+    [InlineData("Close")]
+    public void the_calendar_opens_from_the_last_control_of_the_main_screen_signs_today_and_closes(string way)
+    {
+        var view = engine.Sole<SignViewInfo>();
+        var mark = engine.Objects.Single(candidate => candidate.Name == "Unsigned");
+        Assert.True(mark.ActiveSelf);
+        while (engine.Ui.Focused?.Object.Name != "SignIn")
+            Tap(Key.Tab);
+
+        Tap(Key.Enter);
+        engine.Run(20);
+        Assert.True(view.GroupView!.ActiveInHierarchy);
+        Tap(Key.Tab);
+        Assert.Equal("Day", engine.Ui.Focused?.Object.Name);
+        Tap(Key.Enter);
+        Assert.True(view.Items[0].Signed);
+        Assert.False(mark.ActiveSelf);
+
+        switch (way)
+        {
+            case "Esc":
+                Tap(Key.Escape);
+                break;
+            case "B":
+                engine.Input.SetGamepadButton(GamepadButton.East, true);
+                engine.Run(1);
+                engine.Input.SetGamepadButton(GamepadButton.East, false);
+                break;
+            default:
+                view.CloseBtn!.GetComponent<Button>()!.Click();
+                break;
+        }
+        engine.Run(20);
+        Assert.False(view.GroupView.ActiveInHierarchy);
+        Assert.Equal(MenuScene.Name, engine.Scenes.ActiveScene);
     }
 
     private void Tap(Key key)
