@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Web;
 using Greyhalls.State;
 
 namespace Greyhalls.Desktop.Host;
@@ -80,7 +81,7 @@ internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
         address = DefaultMoreGamesUrl;
         if (value is not JsonValue text || !text.TryGetValue<string>(out var written))
             return false;
-        if (!Uri.TryCreate(written, UriKind.Absolute, out var parsed) || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(written, out var parsed))
             return false;
         address = parsed;
         return true;

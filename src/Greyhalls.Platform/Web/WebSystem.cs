@@ -27,7 +27,7 @@ public sealed class WebSystem : IEngineSystem
     public WebFetch Get(string? address, WebBody body)
     {
         var fetch = new WebFetch(address ?? "", body);
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(address, out var uri))
             fetch.Run(Task.FromResult(WebResult.Fail("only http and https addresses are fetched")));
         else
             fetch.Run(Task.Run(() => WebDownload.Run(uri, body, Limits, fetch.Cancellation)));
