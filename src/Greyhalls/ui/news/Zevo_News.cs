@@ -96,7 +96,7 @@ public sealed class Zevo_News : Behaviour
     }
 
     /// <summary>Fills the panel from a document; false when it has fewer than five fields, which ends the run.</summary>
-    private bool Apply(string document)
+    internal bool Apply(string document)
     {
         newsString = document.Split('|');
         var fields = newsString;
