@@ -69,7 +69,7 @@ public static class NewsPage
         overlay.AddComponent(new BackHandler { Back = panel.HideMe });
         overlay.SetActive(false);
 
-        UiFactory.Button(engine, holder.Transform, "Open", "News", new Vector2(0f, 1f),
+        UiFactory.Button(engine, holder.Transform, "OpenNews", "News", new Vector2(0f, 1f),
             new Vector2(Margin, -Margin), CornerButton).Clicked += panel.ShowMe;
         return news;
     }
