@@ -1,5 +1,4 @@
 using Greyhalls.Platform.Core;
-using Greyhalls.Platform.Diagnostics;
 
 namespace Greyhalls.Platform.Web;
 
@@ -10,13 +9,7 @@ namespace Greyhalls.Platform.Web;
 public sealed class WebSystem : IEngineSystem
 {
     private readonly List<WebFetch> running = [];
-    private readonly ILog log;
-
-    internal WebSystem(WebLimits limits, ILog log)
-    {
-        Limits = limits;
-        this.log = log;
-    }
+    internal WebSystem(WebLimits limits) => Limits = limits;
 
     public WebLimits Limits { get; }
 
@@ -43,11 +36,7 @@ public sealed class WebSystem : IEngineSystem
             if (fetch.IsReleased)
                 running.RemoveAt(i);
             else if (fetch.Poll())
-            {
                 running.RemoveAt(i);
-                if (fetch.Failed)
-                    log.Info($"web: {fetch.Address} failed: {fetch.Error}");
-            }
         }
     }
 }

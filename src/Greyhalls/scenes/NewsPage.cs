@@ -24,6 +24,7 @@ public static class NewsPage
     private const float Margin = 60f;
     private const float ColumnTop = 180f;
     private const float BodyX = Margin + 440f;
+    private const float LinkRowY = 690f;
 
     /// <summary>Builds the news under <paramref name="canvas"/> with the run's settings; the panel starts hidden.</summary>
     public static Zevo_News Build(Engine engine, Transform canvas)
@@ -38,9 +39,9 @@ public static class NewsPage
         var loading = NewsLoadingPicture.Make();
         var pic = picture.AddComponent(new RawImage { Texture = loading, RaycastTarget = false });
         var body = UiFactory.Label(engine, box, "Body", Zevo_News.LoadingText, 28f, UiFactory.TopLeft,
-            new Vector2(BodyX, ColumnTop), new Vector2(BoxSize.X - BodyX - Margin, 560f), TextAnchor.UpperLeft);
+            new Vector2(BodyX, ColumnTop), new Vector2(BoxSize.X - BodyX - Margin, 490f), TextAnchor.UpperLeft);
         var caption = UiFactory.Label(engine, box, "LinkTitle", Zevo_News.LoadingLink, 30f, UiFactory.TopLeft,
-            new Vector2(Margin, 760f), new Vector2(BoxSize.X - 2f * Margin - ButtonSize.X - 20f, 84f), TextAnchor.MiddleLeft, UiFactory.Dim);
+            new Vector2(Margin, LinkRowY), new Vector2(BoxSize.X - 2f * Margin - ButtonSize.X - 20f, 84f), TextAnchor.MiddleLeft, UiFactory.Dim);
 
         var holder = engine.CreateObject(Name, canvas);
         holder.AddComponent<UiRect>().Stretch();
@@ -61,9 +62,9 @@ public static class NewsPage
         var panel = overlay.AddComponent(new NewsPanel
         {
             linkBtn = UiFactory.Button(engine, box, "Link", "Open link", UiFactory.TopLeft,
-                new Vector2(BoxSize.X - Margin - ButtonSize.X, 764f), ButtonSize),
-            reloadBtn = UiFactory.Button(engine, box, "Reload", "Reload", UiFactory.BottomCentre, new Vector2(-200f, -20f - ButtonSize.Y / 2f), ButtonSize),
-            closeBtn = UiFactory.Button(engine, box, "Close", "Close", UiFactory.BottomCentre, new Vector2(200f, -20f - ButtonSize.Y / 2f), ButtonSize),
+                new Vector2(BoxSize.X - Margin - ButtonSize.X, LinkRowY + 4f), ButtonSize),
+            reloadBtn = UiFactory.Button(engine, box, "Reload", "Reload", UiFactory.BottomCentre, new Vector2(-200f, -30f), ButtonSize),
+            closeBtn = UiFactory.Button(engine, box, "Close", "Close", UiFactory.BottomCentre, new Vector2(200f, -30f), ButtonSize),
             news = news,
         });
         overlay.AddComponent(new BackHandler { Back = panel.HideMe });

@@ -12,7 +12,7 @@ public static class NewsText
 {
     public const int TitleChars = 60;
     public const int CaptionChars = 50;
-    public const int BodyChars = 320;
+    public const int BodyChars = 280;
     public const int BodyLines = 6;
     public const int SiteChars = 30;
     private const string Cut = "...";

@@ -42,10 +42,13 @@ public sealed class Zevo_News : Behaviour
     public string newsLink = "";
     public int retries;
 
+    private bool gaveUp;
+
     protected override void Start() => StartRoutine(NewsRoutine());
 
     public void FollowLink() => Engine.Application.OpenUrl(newsLink);
 
+    /// <summary>Shows the loading texts and picture, then fetches again; the retries spent stay spent.</summary>
     public void Reload()
     {
         SetTexts(LoadingTitle, LoadingText, LoadingLink);
@@ -69,7 +72,7 @@ public sealed class Zevo_News : Behaviour
             yield return Wait.Until(() => text.IsDone);
             if (text.Failed)
             {
-                if (Fail())
+                if (Fail(text))
                     yield break;
             }
             else if (!Apply(text.Text))
@@ -87,7 +90,7 @@ public sealed class Zevo_News : Behaviour
             if (!picture.Failed && NewsPic.Exists())
                 NewsPic.Texture = picture.Texture;
             else if (picture.Failed)
-                Fail();
+                Fail(picture);
         }
         finally
         {
@@ -122,10 +125,15 @@ public sealed class Zevo_News : Behaviour
     }
 
     /// <summary>The failure rule; true when it gave up, which removes this object at the end of the frame.</summary>
-    private bool Fail()
+    private bool Fail(WebFetch fetch)
     {
+        if (gaveUp)
+            return true;
         if (retries > MaxRetries)
         {
+            // Runs in parallel can fail in the same frame; the first gives up for all of them.
+            gaveUp = true;
+            Engine.Log.Info($"news: gave up after {retries} restarts; the last fetch of {fetch.Address} failed: {fetch.Error}");
             SetTexts(FailedTitle, FailureMessage(), FailedLink);
             Engine.Destroy(Object);
             return true;
@@ -138,7 +146,7 @@ public sealed class Zevo_News : Behaviour
     private void SetTexts(string heading, string body, string link)
     {
         SetText(title, heading);
-        SetText(newsText, NewsText.Block(body));
+        SetText(newsText, body);
         SetText(newsLinkTitle, link);
     }
 
