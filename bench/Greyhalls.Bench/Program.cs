@@ -26,6 +26,9 @@ using Greyhalls.Bench;
 //     frames per second of the menu with its moving halls behind it against the same menu with them taken away,
 //     and against the bare loop over the menu's halls along the path the menu's view took.
 // Headless, no window needed:
+//   dotnet run -c Release --project bench/Greyhalls.Bench -- news
+//     the menu's frames at a real 60 Hz pace while its news, offline (a closed port), fails and gives up,
+//     against the menu with the news switched off: the median and the worst frame of each side.
 //   dotnet run -c Release --project bench/Greyhalls.Bench -- paths
 //     path queries on the halls map between far-apart cells (median µs, bytes per query) against a free-mode
 //     walking frame of "Main", and that frame with six patrolling creatures against one without, side by side.
@@ -45,6 +48,7 @@ return args switch
     ["paths"] => PathQueryBench.Run(),
     ["menu"] => MenuFpsBench.Run(),
     ["intro"] => IntroBench.Run(),
+    ["news"] => NewsBench.Run(),
     // The rounds' own processes, started by the commands above.
     [WindowFpsBench.RoundCommand, "game", var path] => FpsRound.Game(path),
     [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
@@ -60,6 +64,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window headset | startup | memory | menu | intro | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window headset | startup | memory | menu | intro | paths | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }
