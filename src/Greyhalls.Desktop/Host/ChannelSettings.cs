@@ -35,17 +35,8 @@ internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
 
     public static ChannelSettings Load(string path, ILog log)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Info($"channel: no {FileName} at {path} ({e.GetType().Name}); desktop defaults");
-            return Defaults;
-        }
-        return Parse(text, log) ?? Defaults;
+        var text = SettingsFile.Read(path, log, "channel", "desktop defaults");
+        return text is null ? Defaults : Parse(text, log) ?? Defaults;
     }
 
     /// <summary>The settings in <paramref name="text"/>, or null (and one log line) when it can't be read.</summary>

@@ -17,17 +17,8 @@ internal static class NewsFile
 
     public static NewsSettings Load(string path, ILog log)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Info($"news: no {FileName} at {path} ({e.GetType().Name}); the game's own news");
-            return NewsSettings.Defaults;
-        }
-        return Parse(text, log) ?? NewsSettings.Defaults;
+        var text = SettingsFile.Read(path, log, "news", "the game's own news");
+        return text is null ? NewsSettings.Defaults : Parse(text, log) ?? NewsSettings.Defaults;
     }
 
     /// <summary>The settings in <paramref name="text"/>, or null (and one log line) when it can't be read.</summary>
