@@ -36,7 +36,7 @@ internal static class WebDownload
             using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             if (status is >= 300 and < 400)
-                return WebResult.Fail($"more than {MaxRedirects} redirects (status {status})");
+                return WebResult.Fail($"redirects not followed: more than {MaxRedirects}, or to another scheme (status {status})");
             if (!response.IsSuccessStatusCode)
                 return WebResult.Fail($"status {status}");
             if (response.Content.Headers.ContentLength > cap)
