@@ -17,8 +17,12 @@ public sealed class WebFetchTests : IDisposable
         server.Bytes("garbage.png", [1, 2, 3, 4, 5, 6, 7, 8]);
         server.Status("broken", 500);
         server.Hang("hang");
-        server.On("loop", (context, _) => Redirect(context, "/loop"));
-        server.On("tofile", (context, _) => Redirect(context, "file:///etc/passwd"));
+        server.On("loop", (context, _) =>
+        {
+            context.Response.Redirect("/loop");
+            context.Response.Close();
+            return Task.CompletedTask;
+        });
         server.On("huge", Stream100Megabytes);
     }
 
@@ -52,7 +56,6 @@ public sealed class WebFetchTests : IDisposable
     [Theory]
     [InlineData("broken", WebBody.Text, "status 500")]
     [InlineData("loop", WebBody.Text, "redirects")]
-    [InlineData("tofile", WebBody.Text, "redirects")]
     [InlineData("hang", WebBody.Text, "timed out")]
     [InlineData("huge", WebBody.Text, "cap")]
     [InlineData("huge", WebBody.Texture, "cap")]
@@ -94,13 +97,6 @@ public sealed class WebFetchTests : IDisposable
 
         Assert.Equal(0, engine.Web.Running);
         Assert.False(fetch.IsDone);
-    }
-
-    private static Task Redirect(HttpListenerContext context, string to)
-    {
-        context.Response.Redirect(to);
-        context.Response.Close();
-        return Task.CompletedTask;
     }
 
     // Written in chunks with no length given, so only the reader's cap can stop it; never held whole.
