@@ -26,6 +26,11 @@ using Greyhalls.Bench;
 //     frames per second of the menu with its moving halls behind it against the same menu with them taken away,
 //     and against the bare loop over the menu's halls along the path the menu's view took.
 // Headless, no window needed:
+//   dotnet run -c Release --project bench/Greyhalls.Bench -- news
+//     the menu's frames at a real 60 Hz pace while its news, offline (a closed port), fails and gives up,
+//     against the menu with the news switched off: the median and the worst frame of each side.
+//   xvfb-run ... -- news window
+//     the same in the game's window, each frame ticked, drawn and shown, each side a fresh process.
 //   dotnet run -c Release --project bench/Greyhalls.Bench -- paths
 //     path queries on the halls map between far-apart cells (median µs, bytes per query) against a free-mode
 //     walking frame of "Main", and that frame with six patrolling creatures against one without, side by side.
@@ -45,6 +50,8 @@ return args switch
     ["paths"] => PathQueryBench.Run(),
     ["menu"] => MenuFpsBench.Run(),
     ["intro"] => IntroBench.Run(),
+    ["news"] => NewsBench.Run(),
+    ["news", "window"] => NewsBench.RunWindowed(),
     // The rounds' own processes, started by the commands above.
     [WindowFpsBench.RoundCommand, "game", var path] => FpsRound.Game(path),
     [WindowFpsBench.RoundCommand, "bare", var path] => FpsRound.Bare(path),
@@ -54,12 +61,13 @@ return args switch
     [MenuFpsBench.RoundCommand, MenuFpsBench.MenuSide, var path] => MenuRound.Menu(path),
     [MenuFpsBench.RoundCommand, MenuFpsBench.WithoutBackdropSide, _] => MenuRound.MenuWithoutBackdrop(),
     [MenuFpsBench.RoundCommand, MenuFpsBench.BareHallsSide, var path] => MenuRound.BareHalls(path),
+    [NewsBench.RoundCommand, NewsBench.WithNewsSide or NewsBench.WithoutNewsSide, var port] => NewsBench.WindowRound(args[1], port),
     [MemoryBench.RoundCommand, "game" or "bare", var seconds] => MemoryBench.Round(args[1], int.Parse(seconds, CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window headset | startup | memory | menu | intro | paths]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window headset | startup | memory | menu | intro | paths | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

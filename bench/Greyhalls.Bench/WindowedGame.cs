@@ -7,6 +7,7 @@ using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Prefs;
+using Greyhalls.Ui.News;
 using Raylib_cs;
 
 namespace Greyhalls.Bench;
@@ -25,7 +26,8 @@ internal sealed class WindowedGame : IDisposable
     private readonly HeadsetView headset;
     private readonly WindowLoop loop;
 
-    public WindowedGame(IPreferences prefs)
+    /// <param name="news">Where the menu's news comes from; the game's own site without it.</param>
+    public WindowedGame(IPreferences prefs, NewsSettings? news = null)
     {
         window = GameWindow.Open(fullscreen: false) ?? throw new InvalidOperationException("no window (run under xvfb-run)");
         var log = new MemoryLog();
@@ -34,7 +36,7 @@ internal sealed class WindowedGame : IDisposable
         var channel = new DesktopChannelHost(log, ChannelSettings.Defaults, _ => { });
         Engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host, Prefs = prefs, ChannelHost = channel });
         channel.Connect(Engine);
-        GreyhallsGame.Install(Engine);
+        GreyhallsGame.Install(Engine, news);
         world = new WorldRenderer(Engine, host, log);
         ui = new UiDrawer(log);
         world.Canvases = new WorldCanvasPainter(Engine, ui);

@@ -14,6 +14,7 @@ using Greyhalls.Platform.Scenes;
 using Greyhalls.Platform.Services;
 using Greyhalls.Platform.Timing;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Platform.Web;
 
 namespace Greyhalls.Platform;
 
@@ -48,6 +49,9 @@ public sealed class Engine
         // First of the systems: the host's answers reach the game before this frame's input and updates.
         Channel = new ChannelSdk(options.ChannelHost ?? new RecordingChannelHost(), Log, Language, options.RethrowExceptions);
         AddSystem(Channel);
+        // Finished web fetches, like the host's answers, arrive before this frame's updates.
+        Web = new WebSystem(options.WebLimits ?? new WebLimits());
+        AddSystem(Web);
         // The UI takes its clicks and keys first; the sticks then read what is left, muted under a modal panel.
         Ui = new UiSystem(this, Log, options.RethrowExceptions);
         AddSystem(Ui);
@@ -87,6 +91,9 @@ public sealed class Engine
 
     /// <summary>The host app's channel and advertising SDK.</summary>
     public ChannelSdk Channel { get; }
+
+    /// <summary>Fetches over HTTP, polled once a frame.</summary>
+    public WebSystem Web { get; }
     public RenderSettings RenderSettings { get; } = new();
 
     /// <summary>Textures for the host to upload ahead of need.</summary>

@@ -5,6 +5,7 @@ using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Services;
+using Greyhalls.Platform.Web;
 
 namespace Greyhalls.Platform;
 
@@ -18,6 +19,9 @@ public sealed class EngineOptions
     public IAudioOutput? AudioOutput { get; init; }
     public IChannelHost? ChannelHost { get; init; }
     public int Seed { get; init; }
+
+    /// <summary>Time-out and size caps of web fetches; null for the defaults.</summary>
+    public WebLimits? WebLimits { get; init; }
 
     /// <summary>The system's language: the run's language unless the command line or the player's stored choice says otherwise.</summary>
     public Language Language { get; init; } = Language.English;

@@ -7,6 +7,7 @@ using Greyhalls.Platform.Localization;
 using Greyhalls.Scenes;
 using Greyhalls.Scenes.Tutorial;
 using Greyhalls.State;
+using Greyhalls.Ui.News;
 
 namespace Greyhalls;
 
@@ -15,8 +16,11 @@ public static class GreyhallsGame
 {
     public const string FirstScene = StartScene.Name;
 
-    /// <summary>Everything the game needs on a new engine before it boots: its scenes, and the settings and objects that outlive them.</summary>
-    public static void Install(Engine engine)
+    /// <summary>
+    /// Everything the game needs on a new engine before it boots: its scenes, and the settings and objects that
+    /// outlive them; the news comes from <paramref name="news"/>, or from the game's own site without it.
+    /// </summary>
+    public static void Install(Engine engine, NewsSettings? news = null)
     {
         RegisterScenes(engine);
         FollowBrightness(engine);
@@ -24,6 +28,7 @@ public static class GreyhallsGame
         FollowHeadsetView(engine);
         // The language manager is kept across loads; made before the first scene, it switches that one too.
         engine.CreateObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
+        engine.CreateObject(nameof(NewsSource)).AddComponent(new NewsSource { Settings = news ?? NewsSettings.Defaults });
     }
 
     /// <summary>

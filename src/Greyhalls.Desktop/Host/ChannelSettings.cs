@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Web;
 using Greyhalls.State;
 
 namespace Greyhalls.Desktop.Host;
@@ -34,17 +35,8 @@ internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
 
     public static ChannelSettings Load(string path, ILog log)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Info($"channel: no {FileName} at {path} ({e.GetType().Name}); desktop defaults");
-            return Defaults;
-        }
-        return Parse(text, log) ?? Defaults;
+        var text = SettingsFile.Read(path, log, "channel", "desktop defaults");
+        return text is null ? Defaults : Parse(text, log) ?? Defaults;
     }
 
     /// <summary>The settings in <paramref name="text"/>, or null (and one log line) when it can't be read.</summary>
@@ -80,7 +72,7 @@ internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
         address = DefaultMoreGamesUrl;
         if (value is not JsonValue text || !text.TryGetValue<string>(out var written))
             return false;
-        if (!Uri.TryCreate(written, UriKind.Absolute, out var parsed) || (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(written, out var parsed))
             return false;
         address = parsed;
         return true;

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Greyhalls.Platform.Localization;
+using Greyhalls.Platform.Web;
 
 namespace Greyhalls.Desktop.Launch;
 
@@ -60,9 +61,16 @@ internal static class CommandLine
             CustomParser = Checked(path => string.IsNullOrWhiteSpace(path) ? null : path, _ => "--input-script needs a file."),
         };
 
+        var newsUrl = new Option<Uri?>("--news-url")
+        {
+            Description = "Fetch the news from this http or https address, its picture news.png beside it (for testing)",
+            CustomParser = Checked(text => WebAddress.TryParse(text, out var address) ? address : null,
+                _ => "--news-url needs an absolute http or https address."),
+        };
+
         var root = new RootCommand("Greyhalls: find the way out of the halls.")
         {
-            scene, frames, screenshot, headless, seed, dataDirectory, language, fullscreen, inputScript,
+            scene, frames, screenshot, headless, seed, dataDirectory, language, fullscreen, inputScript, newsUrl,
         };
         root.SetAction(parsed =>
         {
@@ -87,6 +95,7 @@ internal static class CommandLine
                 },
                 Fullscreen = parsed.GetValue(fullscreen),
                 InputScript = FullPath(parsed.GetValue(inputScript)),
+                NewsUrl = parsed.GetValue(newsUrl),
             });
         });
 

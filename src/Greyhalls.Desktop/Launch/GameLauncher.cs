@@ -12,6 +12,7 @@ using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Services;
+using Greyhalls.Ui.News;
 
 namespace Greyhalls.Desktop.Launch;
 
@@ -49,11 +50,14 @@ internal static class GameLauncher
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
         var channelFile = Path.Combine(Path.GetDirectoryName(paths.PrefsFile) ?? ".", ChannelSettings.FileName);
         var channel = new DesktopChannelHost(log, ChannelSettings.Load(channelFile, log), address => AddressOpener.Open(address, log));
+        var news = NewsFile.Load(Path.Combine(Path.GetDirectoryName(paths.PrefsFile) ?? ".", NewsFile.FileName), log);
+        if (options.NewsUrl is { } newsUrl)
+            news = NewsFile.WithDocument(news, newsUrl);
         try
         {
             return options.Headless
-                ? RunHeadless(options, log, prefs, systemLanguage, channel, stop, script)
-                : RunWindowed(options, log, prefs, systemLanguage, channel, stop, script);
+                ? RunHeadless(options, log, prefs, systemLanguage, channel, news, stop, script)
+                : RunWindowed(options, log, prefs, systemLanguage, channel, news, stop, script);
         }
         catch (Exception e)
         {
@@ -79,10 +83,10 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, StopSignal stop, InputScript? script)
+    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, NewsSettings news, StopSignal stop, InputScript? script)
     {
         var host = new HeadlessHost();
-        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel);
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news);
         try
         {
             engine.Boot(options.Scene);
@@ -94,7 +98,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, StopSignal stop, InputScript? script)
+    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, NewsSettings news, StopSignal stop, InputScript? script)
     {
         // Asking fontconfig takes two processes' time: it runs while the window and its GL context come up.
         var fontFiles = Task.Run(FontLocator.Locate);
@@ -107,7 +111,7 @@ internal static class GameLauncher
         var host = new DesktopHost(log);
         using var audio = AudioDevice.Start(log);
         using var output = audio.Ready ? new StreamAudioOutput() : null;
-        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, output);
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, output);
         DisplayLoss.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
@@ -124,7 +128,7 @@ internal static class GameLauncher
         }
     }
 
-    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, DesktopChannelHost channel, IAudioOutput? audio = null)
+    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, DesktopChannelHost channel, NewsSettings news, IAudioOutput? audio = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -139,7 +143,7 @@ internal static class GameLauncher
             ChannelHost = channel,
         });
         channel.Connect(engine);
-        GreyhallsGame.Install(engine);
+        GreyhallsGame.Install(engine, news);
         return engine;
     }
 }

@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The news document's address, outranking news.json, with the picture beside it; null keeps the settings'.</summary>
+    public Uri? NewsUrl { get; init; }
+
     /// <summary>Full path of a timed list of device actions played into the game, if any.</summary>
     public string? InputScript { get; init; }
 }

@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Web;
 
 namespace Greyhalls.Platform.Host;
 
@@ -95,7 +96,7 @@ public sealed class Application(IHostPlatform host, ILog log)
     /// <summary>Opens a web address in the system's browser. Only absolute http and https addresses are passed on.</summary>
     public bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(address, out var uri))
         {
             log.Warn($"refused to open '{address}': only http and https addresses are opened");
             return false;

@@ -39,7 +39,7 @@ public class CommandLineTests
     {
         var (code, options, _) = Parse(
             "--scene", "Menu", "--frames", "60", "--screenshot", "out/shot.png", "--seed", "-5",
-            "--data-dir", "saves", "--lang", "zh", "--fullscreen");
+            "--data-dir", "saves", "--lang", "zh", "--fullscreen", "--news-url", "http://127.0.0.1:8000/news.txt");
 
         Assert.Equal(0, code);
         Assert.NotNull(options);
@@ -50,6 +50,7 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
         Assert.Equal(Language.Chinese, options.Language);
         Assert.True(options.Fullscreen);
+        Assert.Equal(new Uri("http://127.0.0.1:8000/news.txt"), options.NewsUrl);
     }
 
     [Theory]
@@ -62,6 +63,8 @@ public class CommandLineTests
     [InlineData("fr", "--lang", "fr")]
     [InlineData("--seed needs a whole number from -2147483648 to 2147483647.", "--seed", "x")]
     [InlineData("--data-dir needs a folder.", "--data-dir", " ")]
+    [InlineData("--news-url needs an absolute http or https address.", "--news-url", "file:///etc/passwd")]
+    [InlineData("--news-url needs an absolute http or https address.", "--news-url", "news.txt")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("'--screenshot'", "--screenshot")]
     [InlineData("'--scene'", "--headless", "--scene")]
@@ -83,7 +86,7 @@ public class CommandLineTests
 
         Assert.Equal(0, code);
         Assert.False(started);
-        foreach (var flag in (string[])["--scene", "--frames", "--screenshot", "--headless", "--seed", "--data-dir", "--lang", "--fullscreen"])
+        foreach (var flag in (string[])["--scene", "--frames", "--screenshot", "--headless", "--seed", "--data-dir", "--lang", "--fullscreen", "--news-url"])
             Assert.Contains(flag, output.ToString());
     }
 }

@@ -8,6 +8,7 @@ using Greyhalls.Scenes;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
 using Greyhalls.Ui.Localization;
+using Greyhalls.Ui.News;
 
 namespace Greyhalls.Tests.Localization;
 
@@ -108,7 +109,8 @@ public class LanguageManagerTests
         GreyhallsGame.Install(engine);
         engine.Boot(MenuScene.Name);
         engine.Tick(TestEngines.Frame);
-        var before = engine.Objects.First(o => o.GetComponent<LanguageManager>() is null);
+        // The first object of the scene itself, past those the game keeps across loads.
+        var before = engine.Objects.First(o => o.GetComponent<LanguageManager>() is null && o.GetComponent<NewsSource>() is null);
 
         LanguageSetting.Choose(engine, LanguagePreference.Chinese);
         engine.Tick(TestEngines.Frame);

@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Text;
+using CsCheck;
+using Greyhalls.Platform.Prefs;
+using Greyhalls.Ui.News;
+
+namespace Greyhalls.Tests.News;
+
+/// <summary>Random documents through the news splitter and the labels' clean-up: nothing throws, and what is shown fits its box.</summary>
+public sealed class NewsTextProperties
+{
+    // Plenty of separators, line breaks and control characters among ordinary and wide text.
+    private static readonly Gen<string> Documents = Gen.String[Gen.OneOf(Gen.Char, Gen.Char["|||\n\r\t\0\u001b\u202e\u200b"], Gen.Char['\u4e00', '\u4fff']), 0, 600];
+
+    [Fact]
+    public void Any_document_fills_the_labels_with_text_that_has_no_hidden_characters_and_stays_within_its_caps()
+    {
+        using var server = new LoopbackServer();
+        var engine = NewsFixtures.Engine(new MemoryPreferences());
+        var news = NewsFixtures.News(engine, server);
+        // One behaviour is shared, so the samples run one after another.
+        Documents.Sample(document =>
+        {
+            news.Apply(document);
+            Assert.Equal(document.Split('|')[0], engine.Prefs.GetString(Greyhalls.State.PrefKeys.NewsKey));
+            Fits(news.title!.Content, NewsText.TitleChars, 1);
+            Fits(news.newsLinkTitle!.Content, NewsText.CaptionChars, 1);
+            Fits(news.newsText!.Content, NewsText.BodyChars, NewsText.BodyLines);
+        }, threads: 1);
+    }
+
+    private static void Fits(string shown, int maxChars, int maxLines)
+    {
+        Assert.True(shown.EnumerateRunes().Count() <= maxChars + 3, $"too long: {shown.Length}");
+        Assert.True(shown.Split('\n').Length <= maxLines, "too many lines");
+        Assert.DoesNotContain(shown.EnumerateRunes(), rune => rune.Value != '\n' &&
+            Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate);
+    }
+}
