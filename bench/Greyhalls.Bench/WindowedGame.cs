@@ -26,7 +26,7 @@ internal sealed class WindowedGame : IDisposable
     private readonly HeadsetView headset;
     private readonly WindowLoop loop;
 
-    /// <param name="news">Where the menu's news comes from; the game's own site without it.</param>
+    /// <param name="news">Where the menu's news comes from; nowhere without it.</param>
     public WindowedGame(IPreferences prefs, NewsSettings? news = null)
     {
         window = GameWindow.Open(fullscreen: false) ?? throw new InvalidOperationException("no window (run under xvfb-run)");

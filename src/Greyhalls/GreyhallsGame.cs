@@ -18,7 +18,8 @@ public static class GreyhallsGame
 
     /// <summary>
     /// Everything the game needs on a new engine before it boots: its scenes, and the settings and objects that
-    /// outlive them; the news comes from <paramref name="news"/>, or from the game's own site without it.
+    /// outlive them; the news comes from <paramref name="news"/>, or from nowhere without it, so that tests and benches
+    /// never reach for the network unless they mean to.
     /// </summary>
     public static void Install(Engine engine, NewsSettings? news = null)
     {
@@ -28,7 +29,7 @@ public static class GreyhallsGame
         FollowHeadsetView(engine);
         // The language manager is kept across loads; made before the first scene, it switches that one too.
         engine.CreateObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
-        engine.CreateObject(nameof(NewsSource)).AddComponent(new NewsSource { Settings = news ?? NewsSettings.Defaults });
+        engine.CreateObject(nameof(NewsSource)).AddComponent(new NewsSource { Settings = news ?? NewsSettings.Nowhere });
     }
 
     /// <summary>

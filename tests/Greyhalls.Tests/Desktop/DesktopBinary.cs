@@ -7,6 +7,9 @@ public static class DesktopBinary
 {
     private const string AssemblyName = "Greyhalls.Desktop.dll";
 
+    // A closed loopback port, so the menu's news fails at once instead of reaching for the web, unless a test names its own.
+    private static readonly string[] NoNews = ["--news-url", "http://127.0.0.1:9/news.txt"];
+
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <param name="environment">Variables to set for the game; a null value removes the variable.</param>
@@ -33,7 +36,8 @@ public static class DesktopBinary
             UseShellExecute = false,
         };
         start.ArgumentList.Add(assembly);
-        foreach (var argument in arguments)
+        var given = arguments.ToList();
+        foreach (var argument in given.Contains(NoNews[0]) ? given : [.. NoNews, .. given])
             start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {

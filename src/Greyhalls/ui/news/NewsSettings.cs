@@ -8,6 +8,9 @@ public sealed record NewsSettings
 
     public static readonly NewsSettings Defaults = new();
 
+    /// <summary>No addresses: every fetch fails at once without touching the network, and the news soon gives up.</summary>
+    public static readonly NewsSettings Nowhere = new() { TextAddress = "", PictureAddress = "" };
+
     public string TextAddress { get; init; } = PublishedNews + "news.txt";
     public string PictureAddress { get; init; } = PublishedNews + "news.png";
     public string NewsSite { get; init; } = "greyhalls.github.io";
