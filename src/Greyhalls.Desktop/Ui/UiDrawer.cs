@@ -133,7 +133,7 @@ public sealed class UiDrawer : IDisposable
                 DrawImage(image, rect);
                 break;
             case RawImage raw:
-                DrawTexture(raw.Texture, rect, raw.Color);
+                DrawTexture(raw.Texture, raw.Texture is { } picture && raw.PreserveAspect ? Fit(rect, picture.Width / (float)picture.Height) : rect, raw.Color);
                 break;
             case Button button:
                 ControlPainter.Button(button, rect, item.Scale);

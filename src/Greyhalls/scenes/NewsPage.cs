@@ -37,7 +37,7 @@ public static class NewsPage
         var picture = engine.CreateObject("Picture", box);
         picture.AddComponent<UiRect>().Place(UiFactory.TopLeft, new Vector2(Margin, ColumnTop), PictureSize);
         var loading = NewsLoadingPicture.Make();
-        var pic = picture.AddComponent(new RawImage { Texture = loading, RaycastTarget = false });
+        var pic = picture.AddComponent(new RawImage { Texture = loading, PreserveAspect = true, RaycastTarget = false });
         var body = UiFactory.Label(engine, box, "Body", Zevo_News.LoadingText, 28f, UiFactory.TopLeft,
             new Vector2(BodyX, ColumnTop), new Vector2(BoxSize.X - BodyX - Margin, 490f), TextAnchor.UpperLeft);
         var caption = UiFactory.Label(engine, box, "LinkTitle", Zevo_News.LoadingLink, 30f, UiFactory.TopLeft,
