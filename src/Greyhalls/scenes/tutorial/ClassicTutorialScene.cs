@@ -20,15 +20,13 @@ public static class ClassicTutorialScene
 
     // The meter of the easiest difficulty: long enough to watch it fill.
     private const float MeterSeconds = 2f;
-    private const float LabelSize = 35f;
 
     public static void Build(Engine engine)
     {
         var map = LevelMap.Load(LevelName);
         var scene = LessonScene.Build(engine, map);
         var hud = PlayHud.Build(engine, scene.HudCanvas);
-        hud.Timer.Content = UiFactory.Say(engine, "TUTORIAL", "教程");
-        hud.Timer.FontSize = LabelSize;
+        hud.Timer.Object.SetActive(false);
         hud.Meter.MaxValue = MeterSeconds;
         var body = scene.Player;
         var exitSpawns = PlayScene.Children(scene.Spawns.ExitSpawnPoints);

@@ -21,6 +21,7 @@ public sealed class LessonScene
     private const float MusicVolume = 1f;
     private static readonly Vector2 LinePosition = new(0f, 150f);
     private static readonly Vector2 BackButtonSize = new(330f, 64f);
+    private const float HeadingSize = 35f;
     private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.85f);
 
     private LessonScene(HallSpawnPoints spawns, SceneObject player, Transform hudCanvas, TutorialBehaviour tutorial)
@@ -48,6 +49,8 @@ public sealed class LessonScene
         // Under the captions, so their words are never darkened.
         var effect = AddVignette(engine, hudCanvas.Transform);
         PlayAids.Build(engine, hudCanvas.Transform);
+        // Where the countdown stands in play: a lesson has none.
+        UiFactory.Label(engine, hudCanvas.Transform, "Heading", UiFactory.Say(engine, "TUTORIAL", "教程"), HeadingSize, UiFactory.TopCentre, new Vector2(0f, 30f), new Vector2(600f, 110f));
         var music = engine.CreateObject("Music").AddComponent(new AudioSource
         {
             Clip = HallSounds.AmbientBed(),
