@@ -29,7 +29,6 @@ public sealed class ClassicLesson : Behaviour
     private const float WallClearance = 0.5f;
     private const float NearestToPlayer = 0.6f;
     private const float CreatureLift = 0.6f;
-    private const float EscapeDistance = 1.25f;
 
     // A glance while turning round is not yet a look: the eye must be seen to fill before looking away counts.
     private const float SeenSeconds = 0.75f;
@@ -64,7 +63,7 @@ public sealed class ClassicLesson : Behaviour
 
     private readonly LessonCaption caption = new();
     private float watchedFor;
-    private bool left;
+    private LessonWayOut wayOut;
 
     private bool CreatureInView => creatureRenderer.Exists() && creatureRenderer.IsVisible;
 
@@ -82,12 +81,8 @@ public sealed class ClassicLesson : Behaviour
             sawIt |= watchedFor >= SeenSeconds;
             DriveMeter(CreatureInView);
         }
-        if (!left && placedExit.Exists() && player is not null && exitSpawn is not null
-            && Vector3.Distance(player.Position, exitSpawn.Position) < EscapeDistance)
-        {
-            left = true;
-            tutorial?.LoadMenu();
-        }
+        if (placedExit.Exists())
+            wayOut.Check(tutorial, player, exitSpawn);
     }
 
     private IEnumerator<Wait> Lesson()

@@ -21,7 +21,6 @@ public sealed class DeafLesson : Behaviour
     // It stops well short of a touch, where the warp is strong; it glides at a walking pace.
     private const float StopDistance = 1.3f;
     private const float GlideSpeed = 2f;
-    private const float EscapeDistance = 1.25f;
 
     public Tutorial? tutorial;
     public Transform? player;
@@ -37,7 +36,7 @@ public sealed class DeafLesson : Behaviour
 
     private readonly LessonCaption caption = new();
     private Vector3 home;
-    private bool left;
+    private LessonWayOut wayOut;
     private SceneObject? lessonLine;
     private float warnedUntil;
 
@@ -64,11 +63,7 @@ public sealed class DeafLesson : Behaviour
         // The warning of a touch gives way to the step the lesson is on, so that step is never lost.
         if (caption.Shown == touchLine && Now >= warnedUntil)
             caption.Say(lessonLine);
-        if (!left && player is not null && exitSpawn is not null && Vector3.Distance(player.Position, exitSpawn.Position) < EscapeDistance)
-        {
-            left = true;
-            tutorial?.LoadMenu();
-        }
+        wayOut.Check(tutorial, player, exitSpawn);
     }
 
     /// <summary>What a guide's touch would have done out in the halls, said as it happens.</summary>
