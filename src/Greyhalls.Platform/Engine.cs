@@ -50,7 +50,7 @@ public sealed class Engine
         Channel = new ChannelSdk(options.ChannelHost ?? new RecordingChannelHost(), Log, Language, options.RethrowExceptions);
         AddSystem(Channel);
         // Finished web fetches, like the host's answers, arrive before this frame's updates.
-        Web = new WebSystem(options.WebLimits ?? new WebLimits());
+        Web = new WebSystem(options.WebLimits ?? new WebLimits(), options.WebTransport ?? new WebDownload());
         AddSystem(Web);
         // The UI takes its clicks and keys first; the sticks then read what is left, muted under a modal panel.
         Ui = new UiSystem(this, Log, options.RethrowExceptions);

@@ -23,6 +23,9 @@ public sealed class EngineOptions
     /// <summary>Time-out and size caps of web fetches; null for the defaults.</summary>
     public WebLimits? WebLimits { get; init; }
 
+    /// <summary>Where web fetches go; null for the network.</summary>
+    public IWebTransport? WebTransport { get; init; }
+
     /// <summary>The system's language: the run's language unless the command line or the player's stored choice says otherwise.</summary>
     public Language Language { get; init; } = Language.English;
 

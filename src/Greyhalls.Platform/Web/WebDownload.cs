@@ -6,8 +6,8 @@ using StbImageSharp;
 
 namespace Greyhalls.Platform.Web;
 
-/// <summary>The background half of a fetch: one GET on the shared client, its body read up to a cap, then made text or a picture.</summary>
-internal static class WebDownload
+/// <summary>The game's way onto the network: one GET on the shared client, its body read up to a cap, then made text or a picture.</summary>
+internal sealed class WebDownload : IWebTransport
 {
     public const int MaxRedirects = 5;
     private const int ChunkBytes = 16 * 1024;
@@ -25,7 +25,11 @@ internal static class WebDownload
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
-    public static async Task<WebResult> Run(Uri address, WebBody body, WebLimits limits, CancellationToken released)
+    // Off the frame's thread from the start: even the first steps of a request (the handler, the connection pool) cost time.
+    public Task<WebResult> Fetch(Uri address, WebBody body, WebLimits limits, CancellationToken released) =>
+        Task.Run(() => Run(address, body, limits, released), released);
+
+    private static async Task<WebResult> Run(Uri address, WebBody body, WebLimits limits, CancellationToken released)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(released);
         deadline.CancelAfter(limits.Timeout);
@@ -47,7 +51,7 @@ internal static class WebDownload
                 var bytes = await ReadCapped(stream, cap, token).ConfigureAwait(false);
                 if (bytes is null)
                     return WebResult.Fail($"body over the {cap}-byte cap");
-                return body == WebBody.Text ? new WebResult(null, DecodeText(bytes), null) : DecodePicture(bytes, limits, address);
+                return body == WebBody.Text ? WebResult.OfText(DecodeText(bytes)) : DecodePicture(bytes, limits, address);
             }
         }
         catch (OperationCanceledException) when (!released.IsCancellationRequested)
@@ -106,7 +110,7 @@ internal static class WebDownload
                     return WebResult.Fail($"picture of {info.Width}x{info.Height} is too large");
             }
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            return new WebResult(null, "", new Texture(address.ToString(), image.Width, image.Height, image.Data));
+            return WebResult.OfPicture(new Texture(address.ToString(), image.Width, image.Height, image.Data));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -9,7 +9,13 @@ namespace Greyhalls.Platform.Web;
 public sealed class WebSystem : IEngineSystem
 {
     private readonly List<WebFetch> running = [];
-    internal WebSystem(WebLimits limits) => Limits = limits;
+    private readonly IWebTransport transport;
+
+    internal WebSystem(WebLimits limits, IWebTransport transport)
+    {
+        Limits = limits;
+        this.transport = transport;
+    }
 
     public WebLimits Limits { get; }
 
@@ -23,7 +29,7 @@ public sealed class WebSystem : IEngineSystem
         if (!WebAddress.TryParse(address, out var uri))
             fetch.Run(Task.FromResult(WebResult.Fail("only http and https addresses are fetched")));
         else
-            fetch.Run(Task.Run(() => WebDownload.Run(uri, body, Limits, fetch.Cancellation)));
+            fetch.Run(transport.Fetch(uri, body, Limits, fetch.Cancellation));
         running.Add(fetch);
         return fetch;
     }

@@ -9,24 +9,12 @@ using Greyhalls.Ui.News;
 
 namespace Greyhalls.Tests.News;
 
-/// <summary>The news in the real menu scene, fed by a loopback server and driven by the keyboard.</summary>
+/// <summary>The news in the real menu scene, fed by a loopback server or offline, and driven by the keyboard.</summary>
 public sealed class NewsPageTests : IDisposable
 {
     private readonly LoopbackServer server = new();
     private readonly HeadlessHost host = new();
-    private readonly Engine engine;
-
-    public NewsPageTests()
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(PrefKeys.BrightnessCalibrated, 1);
-        engine = new Engine(new EngineOptions { Prefs = prefs, Host = host, WebLimits = NewsFixtures.QuickLimits, RethrowExceptions = true });
-        GreyhallsGame.Install(engine, new NewsSettings
-        {
-            TextAddress = server.Url("news.txt"),
-            PictureAddress = server.Url("news.png"),
-        });
-    }
+    private Engine engine = null!;
 
     public void Dispose() => server.Dispose();
 
@@ -35,7 +23,7 @@ public sealed class NewsPageTests : IDisposable
     {
         server.Text("news.txt", "7|Title|Body\u0007 with a bell|Read more|https://greyhalls.itch.io/news");
         server.Bytes("news.png", NewsFixtures.Png);
-        engine.Boot(MenuScene.Name);
+        BootMenu();
         engine.RunUntilSettled();
 
         var panel = Object(NewsPage.PanelName);
@@ -57,14 +45,26 @@ public sealed class NewsPageTests : IDisposable
     [Fact]
     public void Offline_the_news_gives_up_and_takes_its_corner_button_with_it()
     {
-        server.Status("news.txt", 500);
-        server.Status("news.png", 500);
-        engine.Boot(MenuScene.Name);
+        BootMenu(new ScriptedWeb());
         engine.RunUntilSettled();
 
         Assert.DoesNotContain(engine.Objects, candidate => candidate.Name is NewsPage.Name or "OpenNews");
         Assert.False(Object(NewsPage.PanelName).ActiveSelf);
         Assert.Equal(MenuScene.Name, engine.Scenes.ActiveScene);
+    }
+
+    /// <summary>The menu with its news from the loopback server, or from <paramref name="web"/> when one is given.</summary>
+    private void BootMenu(ScriptedWeb? web = null)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.BrightnessCalibrated, 1);
+        engine = NewsFixtures.Engine(prefs, host, web);
+        GreyhallsGame.Install(engine, new NewsSettings
+        {
+            TextAddress = server.Url("news.txt"),
+            PictureAddress = server.Url("news.png"),
+        });
+        engine.Boot(MenuScene.Name);
     }
 
     private Platform.Core.SceneObject Object(string name) => engine.Objects.Single(candidate => candidate.Name == name);

@@ -6,7 +6,7 @@ using Greyhalls.Ui.News;
 
 namespace Greyhalls.Tests.News;
 
-/// <summary>Random documents through the news splitter and the labels' clean-up: nothing throws, and what is shown fits its box.</summary>
+/// <summary>Random documents with a news key through the news behaviour: nothing throws, and what the labels show fits its box.</summary>
 public sealed class NewsTextProperties
 {
     // Plenty of separators, line breaks and control characters among ordinary and wide text.
@@ -15,18 +15,13 @@ public sealed class NewsTextProperties
     [Fact]
     public void Any_document_fills_the_labels_with_text_that_has_no_hidden_characters_and_stays_within_its_caps()
     {
-        using var server = new LoopbackServer();
-        var engine = NewsFixtures.Engine(new MemoryPreferences());
-        var news = NewsFixtures.News(engine, server);
-        // One behaviour is shared, so the samples run one after another.
-        Documents.Sample(document =>
+        Documents.Sample(rest =>
         {
-            news.Apply(document);
-            Assert.Equal(document.Split('|')[0], engine.Prefs.GetString(Greyhalls.State.PrefKeys.NewsKey));
+            var news = NewsFixtures.Fetched("7|" + rest, new MemoryPreferences());
             Fits(news.title!.Content, NewsText.TitleChars, 1);
             Fits(news.newsLinkTitle!.Content, NewsText.CaptionChars, 1);
             Fits(news.newsText!.Content, NewsText.BodyChars, NewsText.BodyLines);
-        }, threads: 1);
+        });
     }
 
     private static void Fits(string shown, int maxChars, int maxLines)

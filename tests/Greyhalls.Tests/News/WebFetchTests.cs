@@ -56,22 +56,16 @@ public sealed class WebFetchTests : IDisposable
     [Theory]
     [InlineData("broken", WebBody.Text, "status 500")]
     [InlineData("loop", WebBody.Text, "redirects")]
-    [InlineData("hang", WebBody.Text, "timed out")]
     [InlineData("huge", WebBody.Text, "cap")]
     [InlineData("huge", WebBody.Texture, "cap")]
     [InlineData("garbage.png", WebBody.Texture, "picture")]
     [InlineData("missing", WebBody.Text, "status 404")]
-    public void A_fetch_that_cannot_be_had_ends_with_an_error_while_the_frames_go_on(string path, WebBody body, string error)
-    {
-        var engine = NewsFixtures.Engine();
-        var fetch = engine.Web.Get(server.Url(path), body);
-        var frames = 0;
-        engine.RunUntilSettled(() => frames++ > 0 && fetch.IsDone);
+    public void A_fetch_that_cannot_be_had_ends_with_an_error_while_the_frames_go_on(string path, WebBody body, string error) =>
+        AssertEndsWithError(NewsFixtures.Engine(), path, body, error);
 
-        Assert.Contains(error, fetch.Error);
-        Assert.Equal("", fetch.Text);
-        Assert.Null(fetch.Texture);
-    }
+    [Fact]
+    public void A_fetch_of_a_server_that_never_answers_ends_at_its_time_out() =>
+        AssertEndsWithError(NewsFixtures.Engine(limits: NewsFixtures.ShortTimeout), "hang", WebBody.Text, "timed out after 0.4 s");
 
     [Theory]
     [InlineData("file:///etc/passwd")]
@@ -97,6 +91,17 @@ public sealed class WebFetchTests : IDisposable
 
         Assert.Equal(0, engine.Web.Running);
         Assert.False(fetch.IsDone);
+    }
+
+    private void AssertEndsWithError(Greyhalls.Platform.Engine engine, string path, WebBody body, string error)
+    {
+        var fetch = engine.Web.Get(server.Url(path), body);
+        var frames = 0;
+        engine.RunUntilSettled(() => frames++ > 0 && fetch.IsDone);
+
+        Assert.Contains(error, fetch.Error);
+        Assert.Equal("", fetch.Text);
+        Assert.Null(fetch.Texture);
     }
 
     // Written in chunks with no length given, so only the reader's cap can stop it; never held whole.

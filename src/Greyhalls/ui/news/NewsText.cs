@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -6,7 +7,7 @@ namespace Greyhalls.Ui.News;
 /// <summary>
 /// What a news label may show of a field from the web: no control or format characters (a newline stays in a
 /// body), no broken surrogates, and a cap on characters and lines, so that any document fits its box. Words longer
-/// than a line are broken by the label itself.
+/// than a line are broken by the label itself. And what counts as a news key at all.
 /// </summary>
 public static class NewsText
 {
@@ -15,6 +16,7 @@ public static class NewsText
     public const int BodyChars = 280;
     public const int BodyLines = 6;
     public const int SiteChars = 30;
+    public const int KeyChars = 64;
     private const string Cut = "...";
 
     /// <summary>One line: every line break and control character becomes a space.</summary>
@@ -22,6 +24,23 @@ public static class NewsText
 
     /// <summary>A block of at most <paramref name="maxLines"/> lines; later line breaks become spaces.</summary>
     public static string Block(string? text, int maxChars = BodyChars, int maxLines = BodyLines) => Clean(text, maxChars, maxLines);
+
+    /// <summary>
+    /// Whether a document's first field is a news key: one to <see cref="KeyChars"/> printable characters. Anything
+    /// else, such as a login page a captive portal serves in place of the news, is not news.
+    /// </summary>
+    public static bool IsKey(ReadOnlySpan<char> field)
+    {
+        var chars = 0;
+        for (var rest = field; !rest.IsEmpty; chars++)
+        {
+            // A lone surrogate fails to decode: it is no character at all.
+            if (chars == KeyChars || Rune.DecodeFromUtf16(rest, out var rune, out var used) != OperationStatus.Done || IsHidden(rune))
+                return false;
+            rest = rest[used..];
+        }
+        return chars > 0;
+    }
 
     private static string Clean(string? text, int maxChars, int maxLines)
     {

@@ -9,8 +9,9 @@ namespace Greyhalls.Ui.News;
 
 /// <summary>
 /// The game's news from the web: a document of fields split at "|" fills the panel, which opens by itself only
-/// for a news key not seen before, then a picture follows. A failed fetch starts the whole fetch again, in
-/// parallel, up to a lifetime limit; after that the failure text is shown and this object removes itself.
+/// for a news key not seen before, then a picture follows. A failed fetch, and a document whose first field is no
+/// news key, starts the whole fetch again, in parallel, up to a lifetime limit; after that the failure text is
+/// shown and this object removes itself.
 /// </summary>
 #pragma warning disable IDE1006 // The behaviour keeps its established name.
 public sealed class Zevo_News : Behaviour
@@ -23,6 +24,7 @@ public sealed class Zevo_News : Behaviour
     public const string LoadingLink = "Loading News Link...";
     public const string FailedTitle = "Failed Loading News Title...";
     public const string FailedLink = "Failed Loading Link...";
+    private const string NotNews = "not news: the first field is empty, too long or holds unprintable characters";
 
     public string ZevoNewsLink = "";
     public string imageLink = "";
@@ -70,12 +72,15 @@ public sealed class Zevo_News : Behaviour
         try
         {
             yield return Wait.Until(() => text.IsDone);
-            if (text.Failed)
+            string[] fields = text.Failed ? [] : text.Text.Split('|');
+            // A page served in place of the news, such as a captive portal's login page, is a failed fetch.
+            var failure = text.Error ?? (NewsText.IsKey(fields[0]) ? null : NotNews);
+            if (failure is not null)
             {
-                if (Fail(text))
+                if (Fail(text.Address, failure))
                     yield break;
             }
-            else if (!Apply(text.Text))
+            else if (!Apply(fields))
                 yield break;
         }
         finally
@@ -87,10 +92,10 @@ public sealed class Zevo_News : Behaviour
         try
         {
             yield return Wait.Until(() => picture.IsDone);
-            if (!picture.Failed && NewsPic.Exists())
+            if (picture.Error is { } error)
+                Fail(picture.Address, error);
+            else if (NewsPic.Exists())
                 NewsPic.Texture = picture.Texture;
-            else if (picture.Failed)
-                Fail(picture);
         }
         finally
         {
@@ -98,11 +103,10 @@ public sealed class Zevo_News : Behaviour
         }
     }
 
-    /// <summary>Fills the panel from a document; false when it has fewer than five fields, which ends the run.</summary>
-    internal bool Apply(string document)
+    /// <summary>Fills the panel from a document's fields; false when it has fewer than five, which ends the run.</summary>
+    private bool Apply(string[] fields)
     {
-        newsString = document.Split('|');
-        var fields = newsString;
+        newsString = fields;
         if (fields[0] != Engine.Prefs.GetString(PrefKeys.NewsKey, ""))
         {
             if (newsPanel.Exists())
@@ -125,7 +129,7 @@ public sealed class Zevo_News : Behaviour
     }
 
     /// <summary>The failure rule; true when it gave up, which removes this object at the end of the frame.</summary>
-    private bool Fail(WebFetch fetch)
+    private bool Fail(string address, string error)
     {
         if (gaveUp)
             return true;
@@ -133,7 +137,7 @@ public sealed class Zevo_News : Behaviour
         {
             // Runs in parallel can fail in the same frame; the first gives up for all of them.
             gaveUp = true;
-            Engine.Log.Info($"news: gave up after {retries} restarts; the last fetch of {fetch.Address} failed: {fetch.Error}");
+            Engine.Log.Info($"news: gave up after {retries} restarts; the last fetch of {address} failed: {error}");
             SetTexts(FailedTitle, FailureMessage(), FailedLink);
             Engine.Destroy(Object);
             return true;
