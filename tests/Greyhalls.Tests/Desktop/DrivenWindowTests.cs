@@ -7,20 +7,31 @@ namespace Greyhalls.Tests.Desktop;
 [Collection(DesktopProcessCollection.Name)]
 public class DrivenWindowTests(ITestOutputHelper output)
 {
-    private const string Loaded = "scene 'Main' loaded";
     private const string Paused = "channel: TestADInterstitial";
+
+    // Written as the first frame is drawn: from then on the game reads the devices every frame.
+    internal const string Drawing = "UI fonts:";
 
     // At the default 0.12° a pixel, half a turn.
     private const string HalfTurnPixels = "1500";
 
-    // A reference run's script has captured and turned well before this many frames.
+    // A reference run's script has captured and turned well before this many frames, each at least 1/60 s.
     private const string ReferenceFrames = "180";
+
+    // Free mode's halls hold no countdown, creature or exit: what the view shows depends on where it looks, not on when.
+    private const string FreeModeStore = """{"ints":{"Intro":1,"Difficulty":5}}""";
+
+    // A held pointer is kept at the window's centre; the click that captures it lands below the centre.
+    private const int CentreX = 640;
+    private const int CentreY = 360;
+    private const int ClickY = 400;
 
     // Generous, for a busy machine: the halls take seconds to build, and the window's first frames follow.
     internal static readonly TimeSpan LoadTimeout = TimeSpan.FromMinutes(2);
-    private static readonly TimeSpan FirstFrames = TimeSpan.FromSeconds(2);
-    internal static readonly TimeSpan HandPause = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan PauseTimeout = TimeSpan.FromSeconds(30);
+    internal static readonly TimeSpan ReactionTimeout = TimeSpan.FromSeconds(60);
+
+    // Where nothing outside the game shows that it has had its next frames, it is given this long for them.
+    internal static readonly TimeSpan HandPause = TimeSpan.FromSeconds(2);
 
     [DrivenWindowFact]
     public void a_quick_click_captures_the_mouse_and_one_quick_1500_px_motion_turns_the_view_around()
@@ -31,10 +42,9 @@ public class DrivenWindowTests(ITestOutputHelper output)
 
         var driven = DrivenShot(display, () =>
         {
-            // xdotool's click goes down and up at once, quicker than a frame.
-            Xdotool.Run(display.Name, "mousemove", "640", "400", "click", "1");
-            Thread.Sleep(HandPause);
+            ClickToCapture(display);
             Xdotool.Run(display.Name, "mousemove_relative", "--", HalfTurnPixels, "0");
+            // The game reads the motion in its next frame and draws the turn; then it is stopped.
             Thread.Sleep(HandPause);
         });
 
@@ -49,11 +59,11 @@ public class DrivenWindowTests(ITestOutputHelper output)
     {
         using var display = TestDisplay.Acquire();
         using var data = new TempDirectory();
-        using var game = StartInHalls(display, data, []);
+        using var game = StartInHalls(display, data, HallsArguments(data));
 
         // Down and up within one flush: the key is never down when the game looks, only in its queue of presses.
         Xdotool.Run(display.Name, "key", "--delay", "0", "Escape");
-        var paused = WaitForLog(data, Paused, PauseTimeout);
+        var paused = WaitForLog(data, Paused, ReactionTimeout);
         game.Stop();
         var run = game.WaitForExit();
 
@@ -68,7 +78,7 @@ public class DrivenWindowTests(ITestOutputHelper output)
     {
         using var display = TestDisplay.Acquire();
         using var data = new TempDirectory();
-        using var game = StartInHalls(display, data, []);
+        using var game = StartInHalls(display, data, HallsArguments(data));
 
         Xdotool.Run(display.Name, "search", "--name", "Greyhalls", how);
         var run = game.WaitForExit();
@@ -78,6 +88,19 @@ public class DrivenWindowTests(ITestOutputHelper output)
         Assert.Contains("\"TimesPlayed\": 1", File.ReadAllText(data.File("prefs.json")));
     }
 
+    /// <summary>
+    /// A quick click into the window, then a wait until the game holds the mouse and has had a frame since: the
+    /// game drops the first motion after a capture, which can hold a jump of the pointer from before it.
+    /// </summary>
+    internal static void ClickToCapture(TestDisplay display)
+    {
+        // xdotool's click goes down and up at once, quicker than a frame.
+        Xdotool.Run(display.Name, "mousemove", $"{CentreX}", $"{ClickY}", "click", "1");
+        var captured = Eventually.Holds(() => Xdotool.Pointer(display.Name) == (CentreX, CentreY), ReactionTimeout);
+        Assert.True(captured, $"the click did not capture the mouse within {ReactionTimeout}");
+        Thread.Sleep(HandPause);
+    }
+
     private static PngImage ScriptedShot(TestDisplay display, string script)
     {
         using var data = new TempDirectory();
@@ -85,7 +108,7 @@ public class DrivenWindowTests(ITestOutputHelper output)
         var shot = data.File("shot.png");
 
         var run = DesktopBinary.Run(
-            [.. HallsArguments(data), "--frames", ReferenceFrames, "--input-script", data.File("script.txt"), "--screenshot", shot],
+            [.. HallsArguments(data, freeMode: true), "--frames", ReferenceFrames, "--input-script", data.File("script.txt"), "--screenshot", shot],
             Environment(display));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
@@ -97,7 +120,7 @@ public class DrivenWindowTests(ITestOutputHelper output)
     {
         using var data = new TempDirectory();
         var shot = data.File("shot.png");
-        using (var game = StartInHalls(display, data, ["--screenshot", shot]))
+        using (var game = StartInHalls(display, data, [.. HallsArguments(data, freeMode: true), "--screenshot", shot]))
         {
             hands();
             game.Stop();
@@ -109,21 +132,23 @@ public class DrivenWindowTests(ITestOutputHelper output)
 
     private static DesktopGame StartInHalls(TestDisplay display, TempDirectory data, string[] arguments)
     {
-        var game = DesktopBinary.Start([.. HallsArguments(data), .. arguments], Environment(display));
-        if (!WaitForLog(data, Loaded, LoadTimeout))
+        var game = DesktopBinary.Start(arguments, Environment(display));
+        if (!WaitForLog(data, Drawing, LoadTimeout))
         {
             game.Dispose();
-            Assert.Fail($"the halls did not load within {LoadTimeout}");
+            Assert.Fail($"the halls were not drawn within {LoadTimeout}");
         }
         Xdotool.Run(display.Name, "search", "--sync", "--name", "Greyhalls");
-        Thread.Sleep(FirstFrames);
         return game;
     }
 
-    /// <summary>Straight into the halls, as a restart goes, past the intro.</summary>
-    private static string[] HallsArguments(TempDirectory data)
+    /// <summary>Straight into the halls, as a restart goes, past the intro; into free mode's when asked.</summary>
+    private static string[] HallsArguments(TempDirectory data, bool freeMode = false)
     {
-        DesktopBinary.WriteRestartStore(data.Path);
+        if (freeMode)
+            File.WriteAllText(data.File("prefs.json"), FreeModeStore);
+        else
+            DesktopBinary.WriteRestartStore(data.Path);
         return ["--scene", "Main", "--seed", "7", "--data-dir", data.Path];
     }
 
@@ -133,18 +158,14 @@ public class DrivenWindowTests(ITestOutputHelper output)
     internal static bool WaitForLog(TempDirectory data, string line, TimeSpan timeout)
     {
         var path = data.File("greyhalls.log");
-        var deadline = DateTime.UtcNow + timeout;
-        while (DateTime.UtcNow < deadline)
+        return Eventually.Holds(() => File.Exists(path) && Logged(path).Contains(line, StringComparison.Ordinal), timeout);
+
+        // The game still holds the log open for writing.
+        static string Logged(string path)
         {
-            if (File.Exists(path))
-            {
-                using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-                if (reader.ReadToEnd().Contains(line, StringComparison.Ordinal))
-                    return true;
-            }
-            Thread.Sleep(100);
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd();
         }
-        return false;
     }
 
     /// <summary>The mean difference of two pictures of the same size, per channel, 0 to 255.</summary>

@@ -6,16 +6,15 @@ namespace Greyhalls.Tests.Desktop;
 [Collection(DesktopProcessCollection.Name)]
 public class GazeWindowTests
 {
-    private const string Loaded = "scene 'VRTutorial' loaded";
     private const string BackAtMenu = "scene 'Menu' loaded";
 
     // At the default 0.12° a pixel: a little down onto the buttons, and a quarter turn to the right.
     private const string DownPixels = "40";
     private const string QuarterTurnPixels = "750";
 
-    // A dwell is two seconds of real time; this leaves a slow machine its frames.
-    private static readonly TimeSpan Dwell = TimeSpan.FromSeconds(4);
-    private static readonly TimeSpan MenuTimeout = TimeSpan.FromSeconds(30);
+    // A dwell is two seconds of the game's real time, whose frames count at most a third of a second each, so a
+    // slow machine needs more; resting longer does no harm, as the first press opens the way out for good.
+    private static readonly TimeSpan Dwell = TimeSpan.FromSeconds(8);
 
     // The lesson shows in the headset view. Where its panel shows in the left eye of a 1280x720 window at the start:
     // the heading's line, the panel's empty top corner, the wall to its left; and the two eyes' centres.
@@ -50,16 +49,14 @@ public class GazeWindowTests
         using var data = new TempDirectory();
         using var game = DesktopBinary.Start(["--scene", "VRTutorial", "--data-dir", data.Path], DrivenWindowTests.Environment(display));
         var loadTimeout = DrivenWindowTests.LoadTimeout;
-        Assert.True(DrivenWindowTests.WaitForLog(data, Loaded, loadTimeout), $"the lesson did not load within {loadTimeout}");
+        Assert.True(DrivenWindowTests.WaitForLog(data, DrivenWindowTests.Drawing, loadTimeout), $"the lesson was not drawn within {loadTimeout}");
         Xdotool.Run(display.Name, "search", "--sync", "--name", "Greyhalls");
-        Thread.Sleep(DrivenWindowTests.HandPause);
 
-        Xdotool.Run(display.Name, "mousemove", "640", "360", "click", "1");
-        Thread.Sleep(DrivenWindowTests.HandPause);
+        DrivenWindowTests.ClickToCapture(display);
         Xdotool.Run(display.Name, "mousemove_relative", "--", "0", DownPixels);
         Thread.Sleep(Dwell);
         Xdotool.Run(display.Name, "mousemove_relative", "--", QuarterTurnPixels, "0");
-        var left = DrivenWindowTests.WaitForLog(data, BackAtMenu, MenuTimeout);
+        var left = DrivenWindowTests.WaitForLog(data, BackAtMenu, DrivenWindowTests.ReactionTimeout);
         game.Stop();
         var run = game.WaitForExit();
 

@@ -9,7 +9,9 @@ namespace Greyhalls.Tests.Desktop;
 public sealed class NullSoundCard : IDisposable
 {
     private const string SinkName = "nullsink";
-    private const int StartAttempts = 100;
+
+    // Generous: on a busy machine the server can take seconds to come up.
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Process server;
     private readonly Greyhalls.Tests.Prefs.TempDirectory runtime = new();
@@ -25,8 +27,7 @@ public sealed class NullSoundCard : IDisposable
         _ = server.StandardOutput.ReadToEndAsync();
         _ = server.StandardError.ReadToEndAsync();
         Server = $"unix:{socket}";
-        for (var i = 0; i < StartAttempts && !File.Exists(socket) && !server.HasExited; i++)
-            Thread.Sleep(50);
+        Eventually.Holds(() => File.Exists(socket) || server.HasExited, StartTimeout);
         if (!File.Exists(socket))
             throw new InvalidOperationException("PulseAudio did not open its socket");
     }

@@ -25,6 +25,8 @@ internal sealed class ScriptedWeb : IWebTransport
 
     public int Requests(string address) => requests.GetValueOrDefault(address);
 
+    public int AllRequests => requests.Values.Sum();
+
     public Task<WebResult> Fetch(Uri address, WebBody body, WebLimits limits, CancellationToken released)
     {
         var key = address.ToString();

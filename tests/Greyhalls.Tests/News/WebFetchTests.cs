@@ -74,10 +74,12 @@ public sealed class WebFetchTests : IDisposable
     [InlineData("")]
     public void Only_absolute_http_and_https_addresses_go_out(string address)
     {
-        var engine = NewsFixtures.Engine();
+        var web = new ScriptedWeb();
+        var engine = NewsFixtures.Engine(web: web);
         var fetch = engine.Web.Get(address, WebBody.Text);
         engine.Tick(1f / 60f);
         Assert.Contains("http", fetch.Error);
+        Assert.Equal(0, web.AllRequests);
     }
 
     [Fact]
