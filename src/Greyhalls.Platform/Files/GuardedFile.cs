@@ -10,6 +10,8 @@ namespace Greyhalls.Platform.Files;
 /// </summary>
 public static class GuardedFile
 {
+    private static readonly FileProblem NotRegular = new("it is empty, or not a regular file", Missing: false);
+
     /// <summary>
     /// The file at <paramref name="path"/> opened for reading when it is a regular file of 1 to
     /// <paramref name="maxBytes"/> bytes; else null, with the <paramref name="problem"/>.
@@ -55,8 +57,6 @@ public static class GuardedFile
             return FileRead.Refused(new FileProblem(e.Message, Missing: false));
         }
     }
-
-    private static readonly FileProblem NotRegular = new("it is empty, or not a regular file", Missing: false);
 
     private static FileProblem? Check(string path, long maxBytes)
     {
