@@ -33,38 +33,28 @@ internal sealed record ChannelSettings(ChannelRecord Record, Uri MoreGamesUrl)
 
     public static readonly ChannelSettings Defaults = new(DesktopRecord, DefaultMoreGamesUrl);
 
-    public static ChannelSettings Load(string path, ILog log)
-    {
-        var text = SettingsFile.Read(path, log, "channel", "desktop defaults");
-        return text is null ? Defaults : Parse(text, log) ?? Defaults;
-    }
+    private static readonly SettingsFile<ChannelSettings> Reader = new(FileName, "channel", "desktop defaults", Defaults, Read);
 
-    /// <summary>The settings in <paramref name="text"/>, or null (and one log line) when it can't be read.</summary>
-    public static ChannelSettings? Parse(string text, ILog log)
+    public static ChannelSettings Load(string path, ILog log) => Reader.Load(path, log);
+
+    /// <summary>The settings in <paramref name="text"/>, or the defaults (and one log line) when it can't be read.</summary>
+    public static ChannelSettings Parse(string text, ILog log) => Reader.Parse(text, log);
+
+    private static ChannelSettings Read(JsonObject file)
     {
-        try
+        var merged = JsonNode.Parse(ChannelJson.Write(DesktopRecord))!.AsObject();
+        var address = DefaultMoreGamesUrl;
+        foreach (var (key, value) in file)
         {
-            if (JsonNode.Parse(text) is not JsonObject file)
-                throw new JsonException("the file is not a JSON object");
-            var merged = JsonNode.Parse(ChannelJson.Write(DesktopRecord))!.AsObject();
-            var address = DefaultMoreGamesUrl;
-            foreach (var (key, value) in file)
-            {
-                if (key != MoreGamesUrlKey)
-                    merged[key] = value?.DeepClone();
-                else if (!TryWebAddress(value, out address))
-                    throw new JsonException($"\"{MoreGamesUrlKey}\" is not an http or https address");
-            }
-            // The record is read exactly as the game's SDK will read the answer, so a bad value shows up here.
-            var record = JsonSerializer.Deserialize(merged.ToJsonString(), ChannelJsonContext.Default.ChannelRecord)
-                ?? throw new JsonException("the record is null");
-            return new ChannelSettings(record, address);
+            if (key != MoreGamesUrlKey)
+                merged[key] = value?.DeepClone();
+            else if (!TryWebAddress(value, out address))
+                throw new JsonException($"\"{MoreGamesUrlKey}\" is not an http or https address");
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            log.Warn($"channel: {FileName} could not be read ({e.Message}); desktop defaults");
-            return null;
-        }
+        // The record is read exactly as the game's SDK will read the answer, so a bad value shows up here.
+        var record = JsonSerializer.Deserialize(merged.ToJsonString(), ChannelJsonContext.Default.ChannelRecord)
+            ?? throw new JsonException("the record is null");
+        return new ChannelSettings(record, address);
     }
 
     private static bool TryWebAddress(JsonNode? value, out Uri address)

@@ -15,39 +15,29 @@ internal static class NewsFile
 {
     public const string FileName = "news.json";
 
-    public static NewsSettings Load(string path, ILog log)
-    {
-        var text = SettingsFile.Read(path, log, "news", "the game's own news");
-        return text is null ? NewsSettings.Defaults : Parse(text, log) ?? NewsSettings.Defaults;
-    }
+    private static readonly SettingsFile<NewsSettings> Reader = new(FileName, "news", "the game's own news", NewsSettings.Defaults, Read);
 
-    /// <summary>The settings in <paramref name="text"/>, or null (and one log line) when it can't be read.</summary>
-    public static NewsSettings? Parse(string text, ILog log)
-    {
-        try
-        {
-            if (JsonNode.Parse(text) is not JsonObject file)
-                throw new JsonException("the file is not a JSON object");
-            var defaults = NewsSettings.Defaults;
-            return new NewsSettings
-            {
-                TextAddress = Address(file, "textAddress", defaults.TextAddress),
-                PictureAddress = Address(file, "pictureAddress", defaults.PictureAddress),
-                NewsSite = Name(file, "newsSite", defaults.NewsSite),
-                FirstDevlogSite = Name(file, "firstDevlogSite", defaults.FirstDevlogSite),
-                SecondDevlogSite = Name(file, "secondDevlogSite", defaults.SecondDevlogSite),
-            };
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            log.Warn($"news: {FileName} could not be read ({e.Message}); the game's own news");
-            return null;
-        }
-    }
+    public static NewsSettings Load(string path, ILog log) => Reader.Load(path, log);
+
+    /// <summary>The settings in <paramref name="text"/>, or the defaults (and one log line) when it can't be read.</summary>
+    public static NewsSettings Parse(string text, ILog log) => Reader.Parse(text, log);
 
     /// <summary>The settings with the document fetched from <paramref name="address"/> and the picture "news.png" beside it.</summary>
     public static NewsSettings WithDocument(NewsSettings settings, Uri address) =>
         settings with { TextAddress = address.ToString(), PictureAddress = new Uri(address, "news.png").ToString() };
+
+    private static NewsSettings Read(JsonObject file)
+    {
+        var defaults = NewsSettings.Defaults;
+        return new NewsSettings
+        {
+            TextAddress = Address(file, "textAddress", defaults.TextAddress),
+            PictureAddress = Address(file, "pictureAddress", defaults.PictureAddress),
+            NewsSite = Name(file, "newsSite", defaults.NewsSite),
+            FirstDevlogSite = Name(file, "firstDevlogSite", defaults.FirstDevlogSite),
+            SecondDevlogSite = Name(file, "secondDevlogSite", defaults.SecondDevlogSite),
+        };
+    }
 
     private static string Address(JsonObject file, string key, string fallback)
     {

@@ -8,6 +8,6 @@ internal static class ExitCodes
     /// <summary>Something went wrong while running: the screenshot could not be written, the window would not open.</summary>
     public const int Failure = 1;
 
-    /// <summary>The game could not start as asked: a bad flag or value, or no display for a window.</summary>
+    /// <summary>The game could not start as asked: a bad flag or value, no display for a window, or another game on its data folder.</summary>
     public const int Usage = 2;
 }

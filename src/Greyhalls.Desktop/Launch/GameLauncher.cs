@@ -7,6 +7,7 @@ using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Files;
 using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Localization;
@@ -21,8 +22,14 @@ internal static class GameLauncher
 {
     private const string LogFileName = "greyhalls.log";
 
+    // Far more than any list of timed actions; a larger file is not one.
+    private const int MaxScriptBytes = 1 << 20;
+
     public static int Run(LaunchOptions options)
     {
+        // First of all, so a stop ends the game wherever start-up is held up.
+        using var stop = new StopSignal();
+
         if (options.Screenshot is { } shot && Loop.Screenshot.CannotWrite(shot) is { } unwritable)
         {
             Console.Error.WriteLine(unwritable);
@@ -41,16 +48,26 @@ internal static class GameLauncher
             return ExitCodes.Usage;
 
         var paths = PreferencePaths.ForCurrentUser(options.DataDirectory);
+        var dataFolder = Path.GetDirectoryName(paths.PrefsFile) ?? ".";
+        // Taken before the log opens, so a second game leaves the running one's log alone.
+        using var folder = FolderLock.Take(dataFolder);
+        if (folder.HeldElsewhere)
+        {
+            Console.Error.WriteLine(RunningElsewhere(folder));
+            return ExitCodes.Usage;
+        }
+
         using var log = new Log(Console.Error, Path.Combine(paths.StateDirectory, LogFileName));
-        using var stop = new StopSignal();
+        if (folder.Problem is { } unlocked)
+            log.Warn($"the data folder {dataFolder} could not be locked ({unlocked}); a second game started on it would not be turned away");
         var prefs = new JsonFilePreferences(paths.PrefsFile, log);
+        stop.SaveOnStop(prefs);
         // A headless run keeps content only where it was pointed, never in the user's own cache folder.
         GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
         var systemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
-        var channelFile = Path.Combine(Path.GetDirectoryName(paths.PrefsFile) ?? ".", ChannelSettings.FileName);
-        var channel = new DesktopChannelHost(log, ChannelSettings.Load(channelFile, log), address => AddressOpener.Open(address, log));
-        var news = NewsFile.Load(Path.Combine(Path.GetDirectoryName(paths.PrefsFile) ?? ".", NewsFile.FileName), log);
+        var channel = new DesktopChannelHost(log, ChannelSettings.Load(Path.Combine(dataFolder, ChannelSettings.FileName), log), address => AddressOpener.Open(address, log));
+        var news = NewsFile.Load(Path.Combine(dataFolder, NewsFile.FileName), log);
         if (options.NewsUrl is { } newsUrl)
             news = NewsFile.WithDocument(news, newsUrl);
         try
@@ -68,15 +85,25 @@ internal static class GameLauncher
         }
     }
 
+    private static string RunningElsewhere(FolderLock folder) =>
+        $"Another game is running on the data folder {folder.Folder} " +
+        $"({(folder.Holder is { } id ? $"process {id}" : "its process id could not be read")}): close it first, or give this one another --data-dir.";
+
     private static bool TryLoadScript(string path, out InputScript? script)
     {
         script = null;
+        var file = GuardedFile.Read(path, MaxScriptBytes);
+        if (file.Bytes is null)
+        {
+            Console.Error.WriteLine($"--input-script {path}: {file.Problem!.Reason}");
+            return false;
+        }
         try
         {
-            script = InputScript.Parse(File.ReadAllText(path));
+            script = InputScript.Parse(file.Text());
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (FormatException e)
         {
             Console.Error.WriteLine($"--input-script {path}: {e.Message}");
             return false;

@@ -15,6 +15,7 @@ internal static class HeadlessLoop
 
     public static int Run(Engine engine, HeadlessHost host, DesktopChannelHost channel, int? frames, StopSignal stop, InputScript? script = null)
     {
+        stop.LoopStarted();
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
             if (host.QuitRequested || stop.Requested)

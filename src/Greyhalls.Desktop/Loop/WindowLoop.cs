@@ -26,6 +26,7 @@ internal sealed class WindowLoop(
     {
         using var device = new RaylibInputDevice(log);
         var devices = new DeviceInput(device, script);
+        stop.LoopStarted();
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
             if (window.CloseRequested || host.QuitRequested || stop.Requested)

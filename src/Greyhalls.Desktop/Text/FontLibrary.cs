@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Files;
 using Raylib_cs;
 
 namespace Greyhalls.Desktop.Text;
@@ -17,7 +18,8 @@ internal sealed class FontLibrary : IDisposable
     public const float LineSpacing = 1.25f;
 
     private const int MaxNewCodepointsPerReload = 512;
-    private const long MaxFontFileBytes = 64L * 1024 * 1024;
+    // CJK fonts run to tens of megabytes (a whole collection of faces); anything larger is not a font we can use.
+    private const int MaxFontFileBytes = 64 << 20;
     private const float BuiltInBaseline = 0.8f;
     private const string WarmUpText = "—–…“”‘’•·×，。：；！？、（）《》「」";
 
@@ -181,22 +183,18 @@ internal sealed class FontLibrary : IDisposable
     {
         if (path is null)
             return null;
-        try
+        var file = GuardedFile.Read(path, MaxFontFileBytes);
+        if (file.Bytes is null)
         {
-            if (new FileInfo(path).Length > MaxFontFileBytes)
-                return null;
-            var face = TrueTypeCollection.FirstFace(File.ReadAllBytes(path));
-            if (face is null || !SfntReader.TryReadVerticalMetrics(face, out var ascent, out var descent))
-            {
-                log.Warn($"Font {path} is not a readable TrueType or OpenType file; skipped.");
-                return null;
-            }
-            return new FontFace(Path.GetFileName(path), face, (float)ascent / (ascent - descent));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"Font {path} could not be read ({e.Message}); skipped.");
+            log.Warn($"Font {path} could not be read ({file.Problem!.Reason}); skipped.");
             return null;
         }
+        var face = TrueTypeCollection.FirstFace(file.Bytes);
+        if (face is null || !SfntReader.TryReadVerticalMetrics(face, out var ascent, out var descent))
+        {
+            log.Warn($"Font {path} is not a readable TrueType or OpenType file; skipped.");
+            return null;
+        }
+        return new FontFace(Path.GetFileName(path), face, (float)ascent / (ascent - descent));
     }
 }

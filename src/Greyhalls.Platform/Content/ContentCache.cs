@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Files;
 
 namespace Greyhalls.Platform.Content;
 
@@ -13,6 +14,9 @@ namespace Greyhalls.Platform.Content;
 public sealed class ContentCache
 {
     private const string Extension = ".bin";
+
+    // Far more than the largest entry the game makes (a few megabytes of sound); a larger file is no entry of ours.
+    private const long MaxEntryBytes = 64 << 20;
 
     private readonly string? directory;
     private readonly string stamp;
@@ -60,7 +64,10 @@ public sealed class ContentCache
         items = [];
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            // Read as any file from outside is: what sits in the folder may be anything by now.
+            using var file = GuardedFile.Open(path, MaxEntryBytes, out _);
+            if (file is null)
+                return false;
             var header = CacheEntryHeader.Read(file);
             if (header is null || header.Value.Stamp != stamp || header.Value.ItemSize != Marshal.SizeOf<T>())
                 return false;
@@ -74,9 +81,9 @@ public sealed class ContentCache
             items = read;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OutOfMemoryException)
+        catch (IOException)
         {
-            // Missing, a folder in its place, unreadable or cut short while reading: made again.
+            // Cut short while reading: made again. Missing, a folder in its place or unreadable is refused before.
             return false;
         }
     }

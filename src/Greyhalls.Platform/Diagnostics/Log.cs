@@ -1,9 +1,10 @@
 namespace Greyhalls.Platform.Diagnostics;
 
 /// <summary>
-/// Writes every line to standard error and, when a file is given, appends it there too. Logging never takes the
-/// game down: a file that stops taking lines (a full disk) is dropped with one line on standard error, and a
-/// standard error that fails is ignored.
+/// Writes every line to standard error and, when a file is given, appends it there too, each message made printable
+/// and capped first (<see cref="LogText"/>). Lines may come from any thread. Logging never takes the game down: a
+/// file that stops taking lines (a full disk) is dropped with one line on standard error, and a standard error that
+/// fails is ignored.
 /// </summary>
 public sealed class Log : ILog, IDisposable
 {
@@ -11,6 +12,7 @@ public sealed class Log : ILog, IDisposable
     private const long MaxFileBytes = 1 << 20;
 
     private readonly TextWriter console;
+    private readonly Lock writing = new();
     private TextWriter? file;
 
     public Log(TextWriter console, string? filePath = null)
@@ -31,24 +33,33 @@ public sealed class Log : ILog, IDisposable
     public void Warn(string message) => Write("warn", message);
     public void Error(string message) => Write("error", message);
 
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        lock (writing)
+            Close();
+    }
 
     private void Write(string level, string message)
     {
-        var line = $"[{level}] {message}";
-        ToConsole(line);
-        if (file is null)
-            return;
-        try
+        var line = Line(level, message);
+        lock (writing)
         {
-            file.WriteLine(line);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-        {
-            Close();
-            ToConsole($"[warn] the log file stopped taking lines ({e.Message}); logging to stderr only");
+            ToConsole(line);
+            if (file is null)
+                return;
+            try
+            {
+                file.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                Close();
+                ToConsole(Line("warn", $"the log file stopped taking lines ({e.Message}); logging to stderr only"));
+            }
         }
     }
+
+    private static string Line(string level, string message) => $"[{level}] {LogText.Printable(message)}";
 
     private void ToConsole(string line)
     {
@@ -87,7 +98,7 @@ public sealed class Log : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"[warn] log file {path} unavailable ({e.Message}); logging to stderr only");
+            ToConsole(Line("warn", $"log file {path} unavailable ({e.Message}); logging to stderr only"));
             return null;
         }
     }

@@ -1,24 +1,27 @@
 using System.Text.Json;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Files;
 
 namespace Greyhalls.Platform.Prefs;
 
 /// <summary>
 /// The store kept in a JSON file. A flush writes a temporary file beside it, syncs it and renames it
-/// over the old one, so a crash leaves either the old store or the new one, never half of one.
+/// over the old one, so a crash leaves either the old store or the new one, never half of one. A flush may come
+/// from another thread (a stop signal's) while the game's own runs: one waits for the other.
 /// </summary>
 public sealed class JsonFilePreferences : MemoryPreferences
 {
     // Far more than any store the game writes; a larger file is not ours, or was damaged.
-    private const long MaxFileBytes = 4 << 20;
+    private const int MaxFileBytes = 4 << 20;
     private const string TemporarySuffix = ".tmp";
 
     private readonly string path;
     private readonly string temporaryPath;
     private readonly ILog log;
+    private readonly Lock flushing = new();
 
     // False when an unreadable file could not be moved aside: writing would destroy it.
-    private readonly bool mayWrite = true;
+    private readonly bool mayWrite;
 
     // Set after a failed flush, so a slider flushing every change on a broken disk logs once, not every frame.
     private bool flushFailing;
@@ -30,42 +33,45 @@ public sealed class JsonFilePreferences : MemoryPreferences
         temporaryPath = $"{path}.{Environment.ProcessId}{TemporarySuffix}";
         this.log = log;
         RemoveLeftovers();
-        if (File.Exists(path))
-            mayWrite = Load();
+        mayWrite = Load();
     }
 
     public override void Flush()
     {
-        if (!IsDirty || !mayWrite)
-            return;
-        try
+        lock (flushing)
         {
-            Write(PreferenceFileFormat.Serialize(Values));
-            base.Flush();
-            flushFailing = false;
-        }
-        catch (Exception e) when (IsFileSystemFailure(e))
-        {
-            if (!flushFailing)
-                log.Warn($"preferences could not be saved to {path} ({e.Message}); keeping them in memory");
-            flushFailing = true;
+            if (!IsDirty || !mayWrite)
+                return;
+            var (values, changes) = Snapshot();
+            try
+            {
+                Write(PreferenceFileFormat.Serialize(values));
+                MarkSaved(changes);
+                flushFailing = false;
+            }
+            catch (Exception e) when (IsFileSystemFailure(e))
+            {
+                if (!flushFailing)
+                    log.Warn($"preferences could not be saved to {path} ({e.Message}); keeping them in memory");
+                flushFailing = true;
+            }
         }
     }
 
+    /// <summary>Reads the file if there is one; false when it was unreadable and could not be moved aside.</summary>
     private bool Load()
     {
+        var file = GuardedFile.Read(path, MaxFileBytes);
+        if (file.Problem is { Missing: true })
+            return true;
+        if (file.Bytes is null)
+            return SetAside(file.Problem!.Reason);
         try
         {
-            // A pipe or a device reports no length: reading one could block start-up or never end.
-            var length = TargetLength();
-            if (length == 0)
-                return SetAside("it is empty, or not a regular file");
-            if (length > MaxFileBytes)
-                return SetAside($"it holds more than {MaxFileBytes} bytes");
-            Restore(PreferenceFileFormat.Parse(File.ReadAllBytes(path)));
+            Restore(PreferenceFileFormat.Parse(file.Bytes));
             return true;
         }
-        catch (Exception e) when (e is JsonException || IsFileSystemFailure(e))
+        catch (JsonException e)
         {
             return SetAside(e.Message);
         }
@@ -110,14 +116,6 @@ public sealed class JsonFilePreferences : MemoryPreferences
         {
             return false;
         }
-    }
-
-    /// <summary>The size of what the path names, through any links.</summary>
-    private long TargetLength()
-    {
-        var file = new FileInfo(path);
-        var target = file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
-        return target is { Exists: true } ? target.Length : 0;
     }
 
     private bool SetAside(string reason)

@@ -1,12 +1,11 @@
 using System.Text.Json;
+using Greyhalls.Platform.Files;
 
 namespace Greyhalls.Platform.Prefs;
 
 /// <summary>Turns the value table into file bytes and back; anything we would not have written is refused.</summary>
 internal static class PreferenceFileFormat
 {
-    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
     public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
         var file = new PreferenceFile { Ints = [], Floats = [], Strings = [] };
@@ -26,11 +25,7 @@ internal static class PreferenceFileFormat
     /// <exception cref="JsonException">The bytes are not a preference file.</exception>
     public static Dictionary<string, object> Parse(byte[] bytes)
     {
-        // Editors on Windows start UTF-8 files with a byte-order mark, which the JSON reader would refuse.
-        var json = bytes.AsSpan();
-        if (json.StartsWith(Utf8ByteOrderMark))
-            json = json[Utf8ByteOrderMark.Length..];
-        var file = JsonSerializer.Deserialize(json, PreferenceJsonContext.Default.PreferenceFile)
+        var file = JsonSerializer.Deserialize(FileRead.WithoutByteOrderMark(bytes), PreferenceJsonContext.Default.PreferenceFile)
             ?? throw new JsonException("the file holds null");
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         Add(values, file.Ints, value => value);

@@ -33,14 +33,12 @@ public sealed partial class Player
         Trophies.Award(Engine.Prefs, PrefKeys.Mazed);
         if (lost >= NoobLosses)
             Trophies.Award(Engine.Prefs, PrefKeys.NOOB);
-        // Saved at once, so a crash or a killed window right after never loses the result.
-        Engine.Prefs.Flush();
         Engine.Channel.Loss();
         failPanel?.SetActive(true);
         FreeCursorForDeath();
         Engine.Destroy(temp);
         PlayDeathSound();
-        ended = true;
+        EndAndSave();
     }
 
     private void BackstabDeath()
@@ -56,7 +54,7 @@ public sealed partial class Player
             deathNote.Content = Chinese ? "时刻注意背后!" : "Always watch your back!";
         FreeCursorForDeath();
         PlayDeathSound();
-        ended = true;
+        EndAndSave();
     }
 
     private void SeenDeath()
@@ -73,7 +71,7 @@ public sealed partial class Player
         if (deathNote is not null)
             deathNote.Content = Chinese ? "你盯着它看得太久了" : "You looked at it for too long";
         PlayDeathSound();
-        ended = true;
+        EndAndSave();
     }
 
     /// <summary>The escape: everything stops, the end animation plays, the score is worked out and kept if it is the best.</summary>
@@ -91,10 +89,10 @@ public sealed partial class Player
             // Reaching the exit in the moment after time ran out still escapes, with nothing to show for it.
             scoreButPleaseDontHack = Math.Max(0, (int)MathF.Ceiling(timerTime * ScoreFactor(difficulty)));
             BestScore.Offer(Engine.Prefs, PrefKeys.HS, scoreButPleaseDontHack);
-            Engine.Prefs.Flush();
         }
         Engine.Channel.Win();
         endPanel?.SetActive(true);
+        Engine.Prefs.Flush();
     }
 
     public int Score => scoreButPleaseDontHack;
@@ -112,6 +110,13 @@ public sealed partial class Player
         3 => 1700f,
         _ => 2000f,
     };
+
+    // Every ending is saved at once, so a crash or a killed window right after never loses what it counted.
+    private void EndAndSave()
+    {
+        ended = true;
+        Engine.Prefs.Flush();
+    }
 
     private void DisableController()
     {

@@ -25,6 +25,9 @@ public sealed class DesktopChannelSettingsTests
     [InlineData("""{"showExit":"no"}""")]
     [InlineData("""{"moreGamesUrl":"file:///etc/passwd"}""")]
     [InlineData("""{"moreGamesUrl":3}""")]
+    [InlineData("""{"showExit":true,"showExit":false}""")]
+    [InlineData("""{"somethingNew":{"a":1,"a":2}}""")]
+    [InlineData("""{"somethingNew":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}""")]
     public void a_file_that_cannot_be_read_gives_the_desktop_defaults_and_one_log_line(string text)
     {
         using var folder = new TempDirectory();

@@ -4,6 +4,7 @@ using Greyhalls.Content.Sound;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Tests.Files;
 using Greyhalls.Tests.Prefs;
 
 namespace Greyhalls.Tests.Content;
@@ -35,7 +36,7 @@ public sealed class ContentCacheTests : IDisposable
 
     public static readonly TheoryData<string> Damage = new()
     {
-        "from another build", "cut short", "one byte changed", "not an entry", "empty", "of another length", "a folder",
+        "from another build", "cut short", "one byte changed", "not an entry", "empty", "of another length", "a folder", "a pipe",
     };
 
     [Theory]
@@ -71,10 +72,16 @@ public sealed class ContentCacheTests : IDisposable
                 File.Delete(EntryPath);
                 Directory.CreateDirectory(EntryPath);
                 break;
+            case "a pipe" when OperatingSystem.IsLinux():
+                File.Delete(EntryPath);
+                NamedPipe.Create(EntryPath);
+                break;
+            case "a pipe":
+                return;
         }
         made = 0;
 
-        var fetched = new ContentCache(folder.Path, Stamp).GetOrMake(Item, Make, expectedLength);
+        var fetched = NamedPipe.ReadWithoutWaiting(EntryPath, () => new ContentCache(folder.Path, Stamp).GetOrMake(Item, Make, expectedLength));
 
         Assert.Equal(1, made);
         Assert.Equal(Hum, fetched);

@@ -37,6 +37,8 @@ public static class DesktopBinary
         };
         start.ArgumentList.Add(assembly);
         var given = arguments.ToList();
+        // Without one the game would use the user's own folders, shared with the player's game and every other run.
+        Assert.True(given.Contains("--data-dir"), $"a run of the game names its own --data-dir: {string.Join(' ', given)}");
         foreach (var argument in given.Contains(NoNews[0]) ? given : [.. NoNews, .. given])
             start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())

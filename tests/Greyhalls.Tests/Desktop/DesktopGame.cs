@@ -22,6 +22,9 @@ public sealed class DesktopGame : IDisposable
         error = process.StandardError.ReadToEndAsync();
     }
 
+    /// <summary>The game's process id, as the game itself knows it.</summary>
+    public int Id => process.Id;
+
     /// <summary>Sends SIGTERM (or another signal): the game ends its frame, saves the screenshot it was asked for, and exits.</summary>
     public void Stop(string signal = "TERM")
     {

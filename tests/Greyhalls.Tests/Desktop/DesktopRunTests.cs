@@ -95,28 +95,20 @@ public class DesktopRunTests
 
     [Theory]
     [InlineData("TERM")]
-    [InlineData("HUP")]
+    [HangUpData]
     [InlineData("INT")]
     public void a_stop_signal_ends_the_game_cleanly_with_the_store_saved(string signal)
     {
         using var data = new TempDirectory();
         DesktopBinary.WriteRestartStore(data.Path);
         using var game = DesktopBinary.Start(["--headless", "--scene", "Main", "--seed", "3", "--data-dir", data.Path]);
-        var log = data.File("greyhalls.log");
-        for (var i = 0; i < 1200 && !(File.Exists(log) && ReadShared(log).Contains("scene 'Main' loaded", StringComparison.Ordinal)); i++)
-            Thread.Sleep(100);
+        Assert.True(DrivenWindowTests.WaitForLog(data, "scene 'Main' loaded", DrivenWindowTests.LoadTimeout), $"the halls did not load within {DrivenWindowTests.LoadTimeout}");
 
         game.Stop(signal);
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.Contains("\"TimesPlayed\": 1", File.ReadAllText(data.File("prefs.json")));
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        return reader.ReadToEnd();
     }
 
     [Theory]

@@ -92,7 +92,7 @@ internal sealed class ClassicWorld
     }
 
     public Engine Engine { get; }
-    public IPreferences Prefs { get; }
+    public MemoryPreferences Prefs { get; }
     public RecordingChannelHost Channel { get; } = new();
     public SceneObject PlayerObject { get; }
     public Player Player { get; }

@@ -94,6 +94,7 @@ public sealed class EncounterTests
         Assert.Equal("Always watch your back!", world.DeathNote.Content);
         Assert.False(world.Player.temp.Exists());
         Assert.Equal(0, world.Stored(PrefKeys.Lost));
+        Assert.False(world.Prefs.IsDirty, "the death waits for a later flush");
     }
 
     [Fact]
@@ -139,6 +140,7 @@ public sealed class EncounterTests
         Assert.Equal(1f, world.EyeBar.Value);
         Assert.True(world.FailPanel.ActiveSelf);
         Assert.Equal("You looked at it for too long", world.DeathNote.Content);
+        Assert.False(world.Prefs.IsDirty, "the death waits for a later flush");
     }
 
     [Fact]

@@ -73,5 +73,6 @@ public sealed class PlayThroughTests
         Assert.Equal("Always watch your back!", player.deathNote!.Content);
         Assert.InRange(player.timerTime, 200f, 280f);
         Assert.Equal(0, prefs.GetInt(PrefKeys.Lost));
+        Assert.False(prefs.IsDirty, "the death waits for a later flush");
     }
 }

@@ -27,6 +27,7 @@ public sealed class NewsFileTests
     [InlineData("[]")]
     [InlineData("""{"newsSite":3}""")]
     [InlineData("""{"pictureAddress":"file:///etc/passwd"}""")]
+    [InlineData("""{"newsSite":"halls.test","newsSite":"elsewhere.test"}""")]
     public void A_missing_or_unreadable_file_gives_the_defaults_and_one_log_line(string? text)
     {
         using var folder = new TempDirectory();

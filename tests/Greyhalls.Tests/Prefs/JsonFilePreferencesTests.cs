@@ -1,5 +1,6 @@
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Prefs;
+using Greyhalls.Tests.Files;
 
 namespace Greyhalls.Tests.Prefs;
 
@@ -158,7 +159,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
         switch (kind)
         {
             case "pipe":
-                System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+                NamedPipe.Create(path);
                 break;
             case "link to an endless device":
                 File.CreateSymbolicLink(path, "/dev/zero");
@@ -168,7 +169,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
                 break;
         }
 
-        var prefs = Open();
+        var prefs = NamedPipe.ReadWithoutWaiting(path, () => Open());
 
         Assert.False(prefs.HasKey("Difficulty"));
         Assert.True(Path.Exists(path + ".corrupt-1"));
@@ -215,6 +216,36 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Equal("second", File.ReadAllText(path + ".corrupt-2"));
         Assert.Equal(2, Open().GetInt("Difficulty"));
         Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public async Task a_flush_from_another_thread_while_the_game_writes_never_fails_and_the_next_flush_saves_every_value()
+    {
+        const int Stores = 20;
+        const int Keys = 3000;
+        var current = Open(dir.File("prefs-0.json"));
+        var done = false;
+        // A stop signal's thread saves the store while the game's own thread goes on filling it.
+        var signalThread = Task.Run(() =>
+        {
+            while (!Volatile.Read(ref done))
+                Volatile.Read(ref current).Flush();
+        });
+
+        for (var store = 0; store < Stores; store++)
+        {
+            var prefs = Open(dir.File($"prefs-{store}.json"));
+            Volatile.Write(ref current, prefs);
+            for (var i = 0; i < Keys; i++)
+                prefs.SetInt($"Key{i}", i);
+            prefs.Flush();
+            var reopened = Open(dir.File($"prefs-{store}.json"));
+            Assert.All(Enumerable.Range(0, Keys), i => Assert.Equal(i, reopened.GetInt($"Key{i}", -1)));
+        }
+        Volatile.Write(ref done, true);
+        await signalThread;
+
+        Assert.Empty(log.Lines);
     }
 
     // Tests run as root, where read-only folders still take writes, so something already on the path blocks the write.

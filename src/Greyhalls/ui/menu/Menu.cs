@@ -63,17 +63,18 @@ public sealed class Menu : Behaviour
             effectsOn = prefs.GetInt(PrefKeys.EffectsDisabled, 0) != 1;
         }
         if (effects is not null)
-            effects.IsOn = effectsOn;
+            effects.SetIsOnWithoutNotify(effectsOn);
         effectObject?.SetActive(effectsOn);
 
         musicOn = prefs.GetInt(PrefKeys.MusicDisabled, 0) != 1;
         if (music is not null)
-            music.IsOn = musicOn;
+            music.SetIsOnWithoutNotify(musicOn);
         if (musicSource is not null)
             musicSource.Enabled = musicOn;
 
+        // Shown, never stored back: a value the slider can't show stays in the file as the player wrote it.
         if (prefs.HasKey(PrefKeys.MouseSensitivity) && sensitivity is not null)
-            sensitivity.Value = prefs.GetFloat(PrefKeys.MouseSensitivity, 1f);
+            sensitivity.SetValueWithoutNotify(prefs.GetFloat(PrefKeys.MouseSensitivity, 1f));
         if (prefs.HasKey(PrefKeys.Quality))
             Engine.Application.QualityLevel = prefs.GetInt(PrefKeys.Quality, 0);
         var refreshRate = Engine.Application.ScreenRefreshRate;

@@ -18,7 +18,7 @@ public abstract class VolumePanel : Behaviour
 
     protected override void Start() => WireVolumes();
 
-    /// <summary>Loads the stored volumes, then listens: loading them first keeps them from being written straight back.</summary>
+    /// <summary>Loads the stored volumes, then listens.</summary>
     private protected void WireVolumes()
     {
         InitMusic();
@@ -38,12 +38,13 @@ public abstract class VolumePanel : Behaviour
             sliderSound.ValueChanged -= OnSoundChanged;
     }
 
+    /// <summary>Shows the stored volumes without storing them: a value the slider can't show stays in the store as written.</summary>
     public void InitMusic()
     {
         if (sliderMusic is not null)
-            sliderMusic.Value = Engine.Prefs.GetFloat(PrefKeys.MirunMusic, 1f);
+            sliderMusic.SetValueWithoutNotify(Engine.Prefs.GetFloat(PrefKeys.MirunMusic, 1f));
         if (sliderSound is not null)
-            sliderSound.Value = Engine.Prefs.GetFloat(PrefKeys.MirunSound, 1f);
+            sliderSound.SetValueWithoutNotify(Engine.Prefs.GetFloat(PrefKeys.MirunSound, 1f));
         if (audioSource is not null && sliderMusic is not null)
             audioSource.Volume = sliderMusic.Value;
     }

@@ -87,6 +87,12 @@ public sealed class SignViewInfo : AnimatedPanel
             var now = Engine.Clock.Now;
             if (SignDateList.Count == 0)
             {
+                // Seven days from today must still be dates; at the very end of the calendar there is none to sign.
+                if (now.Date > DateTime.MaxValue.Date.AddDays(1 - SignInJson.Days))
+                {
+                    SignNum = 0;
+                    return;
+                }
                 for (var i = 0; i < SignInJson.Days; i++)
                     SignDateList.Add(new SignInDate { dateVal = now.AddDays(i).ToString(SignInJson.DatePattern, CultureInfo.InvariantCulture) });
                 localSignInData = SignDateList;
@@ -108,7 +114,7 @@ public sealed class SignViewInfo : AnimatedPanel
     {
         SetView(GroupView, MaskBg);
         var now = Engine.Clock.Now;
-        for (var i = 0; i < SignInJson.Days; i++)
+        for (var i = 0; i < SignDateList.Count; i++)
         {
             var final = i == SignInJson.Days - 1;
             var template = final ? FinalItem : TopSixItem;

@@ -180,6 +180,7 @@ public sealed class DeafPlayThroughTests
         Assert.False(world.Deaf.pauseButton!.ActiveSelf);
         Assert.Equal(Deaf.SeenMessage, world.Deaf.deathNote!.Content);
         Assert.Equal(0, world.Stored(PrefKeys.Lost));
+        Assert.False(world.Prefs.IsDirty, "the death waits for a later flush");
         Assert.Contains(("TestADShowNative", "104"), world.Channel.Sent);
     }
 
@@ -243,6 +244,7 @@ public sealed class DeafPlayThroughTests
         Assert.True(world.Deaf.failPanel!.ActiveSelf);
         Assert.Equal(note, world.Deaf.deathNote!.Content);
         Assert.Equal(0, world.Stored(PrefKeys.Lost));
+        Assert.False(world.Prefs.IsDirty, "the death waits for a later flush");
         Assert.True(trap.done);
     }
 

@@ -38,9 +38,13 @@ internal sealed class CalendarWorld
     })]);
 
     /// <summary>Starts the view afresh, as a new visit to the menu does, <paramref name="daysOn"/> days after day 1.</summary>
-    public SignViewInfo Start(double daysOn = 0, Language language = Language.English, Action<SignViewInfo>? setUp = null)
+    public SignViewInfo Start(double daysOn = 0, Language language = Language.English, Action<SignViewInfo>? setUp = null) =>
+        StartAt(Day1.AddDays(daysOn), language, setUp);
+
+    /// <summary>Starts the view afresh with the clock at <paramref name="now"/>.</summary>
+    public SignViewInfo StartAt(DateTime now, Language language = Language.English, Action<SignViewInfo>? setUp = null)
     {
-        Clock.Now = Day1.AddDays(daysOn);
+        Clock.Now = now;
         var engine = new Engine(new EngineOptions { Prefs = Prefs, Log = Log, Clock = Clock, ChannelHost = Host, Language = language, RethrowExceptions = true });
         var canvas = UiFactory.Canvas(engine, "Canvas");
         View = SignInPage.Build(engine, engine.CreateObject("MainMenu", canvas.Transform).Transform);

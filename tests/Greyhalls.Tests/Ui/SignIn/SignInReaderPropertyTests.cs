@@ -13,6 +13,12 @@ public sealed class SignInReaderPropertyTests
 
     private static readonly Gen<string> StoredText = Gen.OneOf(Gen.String, Gen.Char.Array[0, 64].Select(chars => new string(chars)), Pieces);
 
+    // Mostly near the calendar's own days, sometimes at either end of time, where seven days may not fit.
+    private static readonly Gen<DateTime> Clock = Gen.OneOf(
+        Gen.Double[-30, 30].Select(days => CalendarWorld.Day1.AddDays(days)),
+        Gen.Double[0, 10].Select(days => DateTime.MaxValue.AddDays(-days)),
+        Gen.Double[0, 10].Select(days => DateTime.MinValue.AddDays(days)));
+
     [Fact]
     public void any_stored_text_reads_without_throwing_and_the_view_always_builds()
     {
@@ -23,6 +29,18 @@ public sealed class SignInReaderPropertyTests
             var view = world.Start(daysOn: 1);
             Assert.Equal(SignInJson.Days, view.Items.Count);
             Assert.Equal(SignInJson.Days, SignInJson.Read(world.Stored, world.Log).Count);
+        }, iter: 300);
+    }
+
+    [Fact]
+    public void at_any_time_the_view_builds_a_whole_calendar_or_none()
+    {
+        Gen.Select(StoredText, Clock).Sample((text, now) =>
+        {
+            var world = new CalendarWorld();
+            world.Stored = text;
+            var view = world.StartAt(now);
+            Assert.Contains(view.Items.Count, (int[])[0, SignInJson.Days]);
         }, iter: 300);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Greyhalls.Platform.Channel.Views;
@@ -103,6 +104,22 @@ public sealed class SignViewInfoTests
         Assert.True(view.SignNum < 0);
         Assert.Empty(world.Clickable);
         Assert.False(view.TodayUnsigned);
+    }
+
+    [Theory]
+    [InlineData("0001-01-01T00:00:00", true)]
+    [InlineData("9999-12-25T23:59:59", true)]
+    [InlineData("9999-12-26T00:00:00", false)]
+    [InlineData("9999-12-31T23:59:59", false)]
+    public void at_the_edges_of_the_calendar_a_first_start_makes_a_working_calendar_or_quietly_none(string now, bool made)
+    {
+        var view = world.StartAt(DateTime.Parse(now, CultureInfo.InvariantCulture));
+
+        Assert.Equal(made ? SignInJson.Days : 0, view.Items.Count);
+        Assert.Equal(made ? [1] : [], world.Clickable);
+        Assert.Equal(made, view.TodayUnsigned);
+        Assert.Equal(made, world.Stored.Length > 0);
+        Assert.Empty(world.Log.Lines);
     }
 
     [Fact]
