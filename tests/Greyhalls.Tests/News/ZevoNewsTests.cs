@@ -76,18 +76,20 @@ public sealed class ZevoNewsTests
     }
 
     [Theory]
-    [InlineData("9", Zevo_News.LoadingTitle, "")]
-    [InlineData("kkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkk", Zevo_News.LoadingTitle, "")]
-    [InlineData("9|Title", "Title", "")]
-    [InlineData("9|Title|Body|Caption", "Title", "Body")]
+    [InlineData("9", Zevo_News.LoadingTitle, "", "")]
+    [InlineData("kkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkk", Zevo_News.LoadingTitle, "", "")]
+    [InlineData("9|Title", "Title", "", "")]
+    [InlineData("9|Title|Body", "Title", "Body", "")]
+    [InlineData("9|Title|Body|Caption", "Title", "Body", "Caption")]
     public void A_document_of_fewer_than_five_fields_fills_what_it_has_and_ends_without_a_picture_or_a_retry(
-        string document, string title, string body)
+        string document, string title, string body, string caption)
     {
         web.Answer(NewsFixtures.TextAddress, ScriptedWeb.Text(document));
         var news = Start(loading: true);
 
         Assert.Equal(title, news.title!.Content);
         Assert.Equal(body == "" ? Zevo_News.LoadingText : body, news.newsText!.Content);
+        Assert.Equal(caption == "" ? Zevo_News.LoadingLink : caption, news.newsLinkTitle!.Content);
         Assert.Equal(0, web.Requests(NewsFixtures.PictureAddress));
         Assert.Equal(0, news.retries);
         Assert.True(news.newsPanel!.ActiveSelf);
@@ -136,6 +138,7 @@ public sealed class ZevoNewsTests
         {
             news.title!.Content = Zevo_News.LoadingTitle;
             news.newsText!.Content = Zevo_News.LoadingText;
+            news.newsLinkTitle!.Content = Zevo_News.LoadingLink;
         }
         engine.RunUntilSettled();
         return news;
