@@ -28,6 +28,7 @@ public sealed class GuardedFileTests : IDisposable
         { "a pipe", Outcome.Refused },
         { "an endless device", Outcome.Refused },
         { "a link to an endless device", Outcome.Refused },
+        { "a link to a link to a pipe", Outcome.Refused },
         { "a /proc file", Outcome.Refused },
         { "a link to nothing", Outcome.Refused },
         { "a loop of links", Outcome.Refused },
@@ -90,6 +91,11 @@ public sealed class GuardedFileTests : IDisposable
                 return "/dev/zero";
             case "a link to an endless device":
                 File.CreateSymbolicLink(path, "/dev/zero");
+                return path;
+            case "a link to a link to a pipe":
+                NamedPipe.Create(folder.File("pipe"));
+                File.CreateSymbolicLink(folder.File("middle"), folder.File("pipe"));
+                File.CreateSymbolicLink(path, folder.File("middle"));
                 return path;
             case "a /proc file":
                 return "/proc/self/status";
