@@ -21,6 +21,11 @@ public sealed class LessonScene
     private const float MusicVolume = 1f;
     private static readonly Vector2 LinePosition = new(0f, 150f);
     private static readonly Vector2 BackButtonSize = new(330f, 64f);
+    // Under the way back's button, where the headset lesson, which has none, shows it too.
+    private static readonly Vector2 LeaveHintPosition = new(-40f, 108f);
+    private static readonly Vector2 LeaveHintSize = new(330f, 40f);
+    private const float LeaveHintFontSize = 26f;
+    private static readonly Color LeaveHintColor = new(0.75f, 0.75f, 0.72f, 0.7f);
     private const float HeadingSize = 35f;
     private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.85f);
 
@@ -96,5 +101,15 @@ public sealed class LessonScene
             UiFactory.TopRight, new Vector2(-40f, 36f), BackButtonSize);
         back.Clicked += tutorial.LoadMenu;
         canvas.AddComponent(new BackHandler { Back = tutorial.LoadMenu });
+        AddLeaveHint(engine, canvas.Transform);
+    }
+
+    /// <summary>A small standing reminder that one Esc leaves the lesson, whatever it is showing.</summary>
+    internal static void AddLeaveHint(Engine engine, Transform canvas)
+    {
+        var hint = UiFactory.Label(engine, canvas, "LeaveHint", UiFactory.Say(engine, "Esc: leave", "Esc：离开"), LeaveHintFontSize,
+            UiFactory.TopRight, LeaveHintPosition, LeaveHintSize, TextAnchor.MiddleRight);
+        hint.Color = LeaveHintColor;
+        hint.RaycastTarget = false;
     }
 }

@@ -65,6 +65,8 @@ public static class VRTutorialScene
         var music = engine.CreateObject("Music").AddComponent(new AudioSource { Clip = HallSounds.AmbientBed(), Loop = true, Spatial = false, PlayOnAwake = true });
 
         var screen = UiFactory.Canvas(engine, "Screen", sortOrder: 10);
+        // Before the loading cover, so the cover hides it.
+        LessonScene.AddLeaveHint(engine, screen.Transform);
         var load = LoadingBars.AddLoadPanel(engine, screen.Transform);
         var lesson = engine.CreateObject("Tutorial");
         var tutorial = lesson.AddComponent(new TutorialBehaviour { loadPanel = load.Object, effect = effect, source = music });
