@@ -58,6 +58,7 @@ internal sealed class DeviceInput(IInputDevice device, InputScript? script = nul
         ReadGamepad(input);
 
         input.ScreenSize = device.ScreenSize;
+        input.TouchPoints = device.TouchPointCount;
         var focused = device.IsWindowFocused;
         input.HasFocus = focused;
         // A captured cursor would stay trapped in a window the player has left.

@@ -33,6 +33,9 @@ internal interface IInputDevice
 
     bool IsWindowFocused { get; }
 
+    /// <summary>How many fingers touch a touch screen now.</summary>
+    int TouchPointCount { get; }
+
     Vector2 ScreenSize { get; }
 
     bool IsGamepadAvailable { get; }

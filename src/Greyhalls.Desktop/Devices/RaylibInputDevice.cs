@@ -19,6 +19,8 @@ internal sealed class RaylibInputDevice(ILog log) : IInputDevice, IDisposable
 
     public bool IsWindowFocused => Raylib.IsWindowFocused();
 
+    public int TouchPointCount => Raylib.GetTouchPointCount();
+
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public bool IsGamepadAvailable => Raylib.IsGamepadAvailable(FirstGamepad);

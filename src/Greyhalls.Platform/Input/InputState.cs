@@ -19,6 +19,7 @@ public sealed class InputState
     private readonly bool[] buttonsReleased = new bool[ButtonCount];
     private readonly bool[] gamepadDown = new bool[GamepadButtonCount];
     private readonly System.Text.StringBuilder typed = new();
+    private int touchPoints;
 
     /// <summary>The first gamepad's sticks, each axis -1 to 1, y up; zero without a gamepad.</summary>
     public Vector2 GamepadLeftStick { get; set; }
@@ -35,6 +36,20 @@ public sealed class InputState
 
     /// <summary>Whether the window has the keyboard focus.</summary>
     public bool HasFocus { get; set; } = true;
+
+    /// <summary>How many fingers touch the screen now; a mouse never counts.</summary>
+    public int TouchPoints
+    {
+        get => touchPoints;
+        set
+        {
+            touchPoints = Math.Max(0, value);
+            Touched |= touchPoints > 0;
+        }
+    }
+
+    /// <summary>Whether the screen has been touched at all since the program started.</summary>
+    public bool Touched { get; private set; }
 
     public string TypedText => typed.ToString();
     public bool AnyTypedText => typed.Length > 0;

@@ -20,6 +20,12 @@ public sealed class UiRect : Component
     /// <summary>The size beyond the anchors' span: the full size when the anchors meet.</summary>
     public Vector2 SizeDelta { get; set; }
 
+    /// <summary>
+    /// Neither drawn nor hit by the pointer, with everything inside it, while the object stays active: what it
+    /// holds still works for the game, as a control that only a touch screen shows.
+    /// </summary>
+    public bool Hidden { get; set; }
+
     /// <summary>Pins this rectangle by one point: the anchor and pivot are the same fraction, such as (0.5, 0) for top centre.</summary>
     public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -89,7 +89,7 @@ internal sealed class UiTree
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).Object;
-            if (!child.ActiveSelf || child.IsDestroyed)
+            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<UiRect>() is { Hidden: true })
                 continue;
             var childUnits = UiLayout.ChildRect(child, units);
             Visit(child, childUnits, zoom.Into(child, childUnits), canvas);

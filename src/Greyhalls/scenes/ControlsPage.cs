@@ -11,7 +11,7 @@ using Greyhalls.Ui.Settings;
 namespace Greyhalls.Scenes;
 
 /// <summary>
-/// The "Controls & display" page: look speeds, field of view, brightness, motion, running, captions, the window, the
+/// The "Controls & display" page: look speeds, field of view, brightness, motion, running, captions, touch sticks, the window, the
 /// headset view and the keys, each shown from the store and stored the moment it changes, so the game follows at once.
 /// </summary>
 public static class ControlsPage
@@ -62,8 +62,8 @@ public static class ControlsPage
         y = -300f;
         Switch("RunToggle", "Run key toggles (off: hold)", "奔跑键切换（关：按住）", PrefKeys.RunToggle, false, Right);
         Switch("Captions", "Captions for sounds", "声音字幕", PrefKeys.Captions, true, Right);
+        Switch("TouchControls", "Always show touch sticks", "始终显示触屏摇杆", PrefKeys.TouchControls, false, Right);
 
-        y += 14f;
         (InputAction Action, string English, string Chinese)[] actions =
         [
             (InputAction.MoveForward, "Forward", "前进"), (InputAction.MoveBack, "Back", "后退"),
@@ -76,7 +76,7 @@ public static class ControlsPage
             y += 74f;
         }
         UiFactory.Button(engine, box, "DefaultKeys", Say("Default keys", "默认按键"), UiFactory.Centre, new Vector2(Right, y), Wide).Clicked += () => KeyBindings.Reset(engine.Prefs);
-        y += 84f;
+        y += 80f;
         // Each language is named in itself, so a player who cannot read the current one still finds his own.
         (string Name, string Caption, float X, LanguagePreference Choice)[] languages =
         [
@@ -92,7 +92,7 @@ public static class ControlsPage
             page.SetActive(false);
             back();
         }
-        UiFactory.Button(engine, box, "Close", Say("Back", "返回"), UiFactory.Centre, new Vector2(Right, 370f), Wide).Clicked += Leave;
+        UiFactory.Button(engine, box, "Close", Say("Back", "返回"), UiFactory.Centre, new Vector2(Right, 400f), Wide).Clicked += Leave;
         page.AddComponent(new BackHandler { Back = Leave });
         page.SetActive(false);
         return page;

@@ -15,7 +15,7 @@ namespace Greyhalls.Scenes;
 
 /// <summary>
 /// The player as a scene editor would set him up: a capsule with the first-person controller and its sounds,
-/// the camera child "FirstPersonCharacter" with the ears, and the on-screen sticks and run button.
+/// the camera child "FirstPersonCharacter" with the ears, and the on-screen sticks and run button, shown only to touch.
 /// </summary>
 public static class PlayerRig
 {
@@ -90,20 +90,21 @@ public static class PlayerRig
 
         var move = engine.CreateObject("MoveStick", canvas.Transform);
         move.Tag = Joystick.MoveTag;
-        move.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(200f, -200f), new Vector2(260f, 260f));
+        var moveRect = move.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(200f, -200f), new Vector2(260f, 260f));
         move.AddComponent(new Joystick { Feed = moveKeys });
 
         // Dragged with a free pointer; the mouse and gamepad turn the view directly instead.
         var turn = engine.CreateObject("LookStick", canvas.Transform);
         turn.Tag = Joystick.LookTag;
-        turn.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-200f, -200f), new Vector2(260f, 260f));
+        var turnRect = turn.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-200f, -200f), new Vector2(260f, 260f));
         turn.AddComponent<Joystick>();
 
         SceneObject? run = null;
+        UiRect[] touchControls = [moveRect, turnRect];
         if (withRunButton)
         {
             run = engine.CreateObject(VirtualButton.Run, canvas.Transform);
-            run.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-420f, -130f), new Vector2(130f, 130f));
+            touchControls = [.. touchControls, run.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-420f, -130f), new Vector2(130f, 130f))];
             run.AddComponent(new VirtualButton { Name = VirtualButton.Run });
             var label = engine.CreateObject("Label", run.Transform);
             label.AddComponent(new Text { Content = engine.Language == Language.Chinese ? "跑" : "RUN", FontSize = 30, Color = new Color(0.8f, 0.8f, 0.78f, 0.5f) });
@@ -115,6 +116,7 @@ public static class PlayerRig
         hintText.Color = new Color(0.75f, 0.75f, 0.72f, 0.55f);
         hintText.RaycastTarget = false;
         canvas.AddComponent(new CursorCapture { Hint = hint });
+        canvas.AddComponent(new TouchControls { controls = touchControls });
         return (canvas, run);
     }
 }

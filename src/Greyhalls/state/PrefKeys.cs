@@ -62,6 +62,9 @@ public static class PrefKeys
 
     /// <summary>Int, 1 = the scene drawn for two eyes side by side, for a phone viewer or a streamed headset; the desktop's own setting.</summary>
     public const string HeadsetView = "HeadsetView";
+
+    /// <summary>Int, 1 = the on-screen sticks and run button show without waiting for a touch.</summary>
+    public const string TouchControls = "TouchControls";
     /// <summary>string: key names bound to the actions, such as "W"; see KeyBindings.</summary>
     public const string KeyMoveForward = "KeyMoveForward";
     public const string KeyMoveBack = "KeyMoveBack";

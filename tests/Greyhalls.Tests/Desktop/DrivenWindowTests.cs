@@ -21,6 +21,12 @@ public class DrivenWindowTests(ITestOutputHelper output)
     // Free mode's halls hold no countdown, creature or exit: what the view shows depends on where it looks, not on when.
     private const string FreeModeStore = """{"ints":{"Intro":1,"Difficulty":5}}""";
 
+    // The hand comes off W this long after the screenshot began, while the screenshot holds the display.
+    private static readonly TimeSpan KeyUpAfterShotStarts = TimeSpan.FromMilliseconds(50);
+
+    // Two shots of a view at rest differ by next to nothing; a step or a head bob moves far more.
+    private const double StillView = 0.5;
+
     // A held pointer is kept at the window's centre; the click that captures it lands below the centre.
     private const int CentreX = 640;
     private const int CentreY = 360;
@@ -69,6 +75,44 @@ public class DrivenWindowTests(ITestOutputHelper output)
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.True(paused, $"the halls did not pause:\n{File.ReadAllText(data.File("greyhalls.log"))}");
+    }
+
+    [DrivenWindowFact]
+    public void a_key_let_go_while_a_screenshot_grabs_the_display_stops_the_walk_at_once()
+    {
+        Assert.True(ScreenCapture.Unavailable is null, ScreenCapture.Unavailable);
+        using var display = TestDisplay.Acquire();
+        using var data = new TempDirectory();
+        using var game = StartInHalls(display, data, HallsArguments(data, freeMode: true));
+        ClickToCapture(display);
+        var before = ScreenCapture.Take(display, data.File("before.png"));
+
+        Xdotool.Run(display.Name, "keydown", "w");
+        Thread.Sleep(HandPause);
+        // The screenshot grabs the server; the hand comes off the key while it does, as a quick hand would.
+        var released = ScreenCapture.WhileTaking(display, data.File("released.png"), () =>
+        {
+            Thread.Sleep(KeyUpAfterShotStarts);
+            Xdotool.Run(display.Name, "keyup", "w");
+        });
+        // Walking on to a wall ends in a still view too, but far from where the key came up.
+        var still = ScreenCapture.Take(display, data.File("still.png"));
+        var stopped = Eventually.Holds(() =>
+        {
+            var next = ScreenCapture.Take(display, data.File("next.png"));
+            var same = MeanDifference(next, still) < StillView;
+            still = next;
+            return same;
+        }, ReactionTimeout);
+        game.Stop();
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        Assert.True(stopped, "the view never came to rest");
+        var walked = MeanDifference(before, released);
+        var afterRelease = MeanDifference(released, still);
+        output.WriteLine($"mean difference over the walk {walked:F2}, after the release {afterRelease:F2}");
+        Assert.True(afterRelease * 4 < walked, $"the player walked on after W came up: {afterRelease:F2} after the release, {walked:F2} over the walk");
     }
 
     [DrivenWindowTheory]

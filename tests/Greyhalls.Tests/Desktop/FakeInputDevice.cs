@@ -16,6 +16,8 @@ internal sealed class FakeInputDevice : IInputDevice
     public Vector2 MouseDelta { get; set; }
     public bool IsCursorOnScreen { get; set; } = true;
     public bool IsWindowFocused { get; set; } = true;
+
+    public int TouchPointCount { get; set; }
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
     public bool IsGamepadAvailable => false;
 

@@ -21,6 +21,13 @@ public sealed class LessonScene
     private const float MusicVolume = 1f;
     private static readonly Vector2 LinePosition = new(0f, 150f);
     private static readonly Vector2 BackButtonSize = new(330f, 64f);
+    // Under the way back's button.
+    private static readonly Vector2 LeaveHintPosition = new(-40f, 108f);
+    private static readonly Vector2 LeaveHintSize = new(330f, 40f);
+    private const float LeaveHintFontSize = 26f;
+    // One eye's share of the window, seen through the lens, needs larger words.
+    private const float HeadsetLeaveHintScale = 2f;
+    private static readonly Color LeaveHintColor = new(0.75f, 0.75f, 0.72f, 0.7f);
     private const float HeadingSize = 35f;
     private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.85f);
 
@@ -96,5 +103,16 @@ public sealed class LessonScene
             UiFactory.TopRight, new Vector2(-40f, 36f), BackButtonSize);
         back.Clicked += tutorial.LoadMenu;
         canvas.AddComponent(new BackHandler { Back = tutorial.LoadMenu });
+        AddLeaveHint(engine, canvas.Transform, UiFactory.TopRight, LeaveHintPosition, TextAnchor.MiddleRight, headset: false);
+    }
+
+    /// <summary>A small standing reminder that one Esc leaves the lesson, whatever it is showing.</summary>
+    internal static void AddLeaveHint(Engine engine, Transform canvas, Vector2 anchor, Vector2 position, TextAnchor alignment, bool headset)
+    {
+        var scale = headset ? HeadsetLeaveHintScale : 1f;
+        var hint = UiFactory.Label(engine, canvas, "LeaveHint", UiFactory.Say(engine, "Esc: leave", "Esc：离开"), LeaveHintFontSize * scale,
+            anchor, position, LeaveHintSize * scale, alignment);
+        hint.Color = LeaveHintColor;
+        hint.RaycastTarget = false;
     }
 }

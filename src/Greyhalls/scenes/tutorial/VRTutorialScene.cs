@@ -29,6 +29,7 @@ public static class VRTutorialScene
     private const float PanelHeight = 1.7f;
     private const float WallGap = 0.03f;
     private static readonly Vector2 ButtonSize = new(560f, 110f);
+    private static readonly Vector2 LeaveHintPosition = new(0f, 20f);
 
     private static readonly Color LampLight = new(1f, 0.86f, 0.68f);
     private static readonly Color LampGlow = new(1f, 0.93f, 0.8f);
@@ -65,6 +66,8 @@ public static class VRTutorialScene
         var music = engine.CreateObject("Music").AddComponent(new AudioSource { Clip = HallSounds.AmbientBed(), Loop = true, Spatial = false, PlayOnAwake = true });
 
         var screen = UiFactory.Canvas(engine, "Screen", sortOrder: 10);
+        // Before the loading cover, so the cover hides it; high in the middle, where the headset's lens leaves the view whole.
+        LessonScene.AddLeaveHint(engine, screen.Transform, UiFactory.TopCentre, LeaveHintPosition, TextAnchor.MiddleCenter, headset: true);
         var load = LoadingBars.AddLoadPanel(engine, screen.Transform);
         var lesson = engine.CreateObject("Tutorial");
         var tutorial = lesson.AddComponent(new TutorialBehaviour { loadPanel = load.Object, effect = effect, source = music });
