@@ -113,7 +113,7 @@ public sealed partial class Deaf : Behaviour, IPlayThrough
             2 => (2, 480f),
             3 => (3, 390f),
             4 => (4, 300f),
-            // Free mode chosen with deaf mode, then restarted, lands here: a normal countdown, not an instant death.
+            // A damaged store, or deaf mode opened from the command line after free mode: a normal countdown, not an instant death.
             _ => (2, 480f),
         };
         StartRoutine(EnemySpawnWait());
