@@ -39,15 +39,14 @@ public sealed class Engine
         Host = options.Host ?? new HeadlessHost();
         Clock = options.Clock ?? new SystemClock();
         Random = new GameRandom(options.Seed);
-        SystemLanguage = options.Language;
-        LanguageOverride = options.LanguageOverride;
+        CurrentLanguage = new CurrentLanguage(options.Language, options.LanguageOverride);
         Lifecycle = new Lifecycle(Log, options.RethrowExceptions);
         Routines = new RoutineScheduler(Time, Log, options.RethrowExceptions);
         Scenes = new SceneManager(this, Log);
         Application = new Application(Host, Log);
         Cursor = new PointerCursor(Host);
         // First of the systems: the host's answers reach the game before this frame's input and updates.
-        Channel = new ChannelSdk(options.ChannelHost ?? new RecordingChannelHost(), Log, Language, options.RethrowExceptions);
+        Channel = new ChannelSdk(options.ChannelHost ?? new RecordingChannelHost(), Log, CurrentLanguage, options.RethrowExceptions);
         AddSystem(Channel);
         // Finished web fetches, like the host's answers, arrive before this frame's updates.
         Web = new WebSystem(options.WebLimits ?? new WebLimits(), options.WebTransport ?? new WebDownload());
@@ -76,13 +75,11 @@ public sealed class Engine
     public IClock Clock { get; }
     public GameRandom Random { get; }
 
-    /// <summary>The language every visible text is chosen by: the language manager's, or the launch's until one exists.</summary>
-    public Language Language => LanguageManager.Exists() ? LanguageManager.Current : LanguageOverride ?? SystemLanguage;
+    /// <summary>The language every visible text is chosen by, as <see cref="CurrentLanguage"/> holds it now.</summary>
+    public Language Language => CurrentLanguage.Value;
 
-    public Language SystemLanguage { get; }
-
-    /// <summary>The language the command line asked for, if it did.</summary>
-    public Language? LanguageOverride { get; }
+    /// <summary>The run's one language decision, which the language manager takes and every speaker reads.</summary>
+    public CurrentLanguage CurrentLanguage { get; }
 
     /// <summary>The one language manager, once it is awake.</summary>
     public LanguageManager? LanguageManager { get; internal set; }

@@ -9,7 +9,7 @@ namespace Greyhalls.Desktop.Host;
 
 /// <summary>
 /// The desktop's stand-in for the phone app around the game: a short film for a rewarded video, toasts for alerts,
-/// a privacy page, its own quit question, logout, and the channel record from <see cref="ChannelSettings"/>. Each
+/// a privacy page, its own quit question where the game asks none, logout, and the channel record from <see cref="ChannelSettings"/>. Each
 /// message still gets its one log line. While one of its screens shows, the game under it gets no input.
 /// </summary>
 internal sealed class DesktopChannelHost(ILog log, ChannelSettings settings, Action<Uri> openAddress) : IChannelHost
@@ -47,6 +47,10 @@ internal sealed class DesktopChannelHost(ILog log, ChannelSettings settings, Act
                 break;
             case ClientIde.MoreExciting:
                 openAddress(settings.MoreGamesUrl);
+                break;
+            case ClientIde.Quit when settings.Record.GameConfirmsQuit:
+                // The player has already said yes to the game's own question: one question is enough.
+                engine?.Application.Quit();
                 break;
             case ClientIde.Quit:
                 Screen = ChannelScreen.QuitDialog;

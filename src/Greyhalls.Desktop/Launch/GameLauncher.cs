@@ -1,5 +1,6 @@
 using Greyhalls.Desktop.Audio;
 using Greyhalls.Desktop.Host;
+using Greyhalls.Desktop.Localization;
 using Greyhalls.Desktop.Loop;
 using Greyhalls.Desktop.Rendering;
 using Greyhalls.Desktop.Text;
@@ -64,7 +65,7 @@ internal static class GameLauncher
         stop.SaveOnStop(prefs);
         // A headless run keeps content only where it was pointed, never in the user's own cache folder.
         GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
-        var systemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable);
+        var systemLanguage = DesktopLanguage.Read(log);
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
         var channel = new DesktopChannelHost(log, ChannelSettings.Load(Path.Combine(dataFolder, ChannelSettings.FileName), log), address => AddressOpener.Open(address, log));
         var news = NewsFile.Load(Path.Combine(dataFolder, NewsFile.FileName), log);

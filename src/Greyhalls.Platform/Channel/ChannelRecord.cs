@@ -30,6 +30,13 @@ public sealed record ChannelRecord
     public bool ShowSideCard { get; init; }
     public int SafeSize { get; init; }
 
+    /// <summary>
+    /// Whether the game asks before it sends the quit request: it opens its own confirmation, and the store is not
+    /// the one whose host runs its own quit flow instead.
+    /// </summary>
+    [JsonIgnore]
+    public bool GameConfirmsQuit => ShowExit && Channel != ChannelSdk.HostQuitChannel;
+
     [JsonIgnore]
     public StoreChannel Channel => Enum.TryParse<StoreChannel>(ChannelName, ignoreCase: true, out var channel) && Enum.IsDefined(channel) ? channel : StoreChannel.Unknown;
 

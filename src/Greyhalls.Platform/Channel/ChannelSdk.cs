@@ -33,17 +33,17 @@ public sealed class ChannelSdk : IEngineSystem
 
     private readonly IChannelHost host;
     private readonly ILog log;
-    private readonly Language language;
+    private readonly CurrentLanguage language;
     private readonly bool rethrow;
     private readonly ConcurrentQueue<(string Event, string Text)> answers = new();
     private readonly Queue<Action<ChannelRecord>> recordHandlers = new();
     private Action<bool>? pendingVideo;
 
-    public ChannelSdk(IChannelHost host, ILog? log = null, Language language = Language.English, bool rethrowExceptions = false)
+    public ChannelSdk(IChannelHost host, ILog? log = null, CurrentLanguage? language = null, bool rethrowExceptions = false)
     {
         this.host = host;
         this.log = log ?? new MemoryLog();
-        this.language = language;
+        this.language = language ?? new CurrentLanguage(Language.English);
         rethrow = rethrowExceptions;
         host.Answered += (eventName, text) => answers.Enqueue((eventName, text ?? ""));
     }
@@ -92,9 +92,9 @@ public sealed class ChannelSdk : IEngineSystem
         Send(ClientIde.ChannelInfo, "");
     }
 
-    /// <summary>The host shows the text of the run's language; the caller gives both.</summary>
+    /// <summary>The host shows the text of the run's language as it is when the alert is raised; the caller gives both.</summary>
     public void Alert(string chinese, string english) =>
-        Send(ClientIde.Alert, language == Language.Chinese ? chinese : english);
+        Send(ClientIde.Alert, language.Value == Language.Chinese ? chinese : english);
 
     public void Quit() => Send(ClientIde.Quit, "");
 

@@ -3,8 +3,8 @@ using Greyhalls.Platform.Core;
 namespace Greyhalls.Platform.Localization;
 
 /// <summary>
-/// Holds the current language for the whole program and, after every scene load, switches every localized component
-/// the engine holds, active or not, to it. It lives on a root object kept across loads; a second manager removes
+/// Decides the current language for the whole program, into the engine's <see cref="CurrentLanguage"/>, and, after
+/// every scene load, switches every localized component the engine holds, active or not, to it. It lives on a root object kept across loads; a second manager removes
 /// itself and changes nothing.
 /// </summary>
 public sealed class LanguageManager : Behaviour
@@ -12,7 +12,7 @@ public sealed class LanguageManager : Behaviour
     /// <summary>int: the player's <see cref="LanguagePreference"/>; absent follows the system.</summary>
     public const string PreferenceKey = "Language";
 
-    public Language Current { get; private set; }
+    public Language Current => Engine.CurrentLanguage.Value;
 
     /// <summary>The player's stored choice, as the settings page shows it.</summary>
     public LanguagePreference Preference => LanguageChoice.ToPreference(Engine.Prefs.GetInt(PreferenceKey, (int)LanguagePreference.FollowSystem));
@@ -26,7 +26,8 @@ public sealed class LanguageManager : Behaviour
             return;
         }
         Engine.LanguageManager = this;
-        Current = LanguageChoice.AtLaunch(Engine.SystemLanguage, Engine.LanguageOverride, Engine.Prefs.GetInt(PreferenceKey, (int)LanguagePreference.FollowSystem));
+        var language = Engine.CurrentLanguage;
+        language.Value = LanguageChoice.AtLaunch(language.System, language.CommandLine, Engine.Prefs.GetInt(PreferenceKey, (int)LanguagePreference.FollowSystem));
         Engine.Scenes.KeepAcrossLoads(Object);
         Engine.Scenes.Loaded += OnSceneLoaded;
     }
@@ -45,7 +46,7 @@ public sealed class LanguageManager : Behaviour
         var stored = LanguageChoice.ToPreference((int)preference);
         Engine.Prefs.SetInt(PreferenceKey, (int)stored);
         // The player's choice in the game outranks the command line for the rest of the run.
-        Current = LanguageChoice.Preferred(Engine.SystemLanguage, stored);
+        Engine.CurrentLanguage.Value = LanguageChoice.Preferred(Engine.CurrentLanguage.System, stored);
     }
 
     /// <summary>Switches every localized component of the scene, inactive ones included.</summary>

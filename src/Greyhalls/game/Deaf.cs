@@ -107,15 +107,7 @@ public sealed partial class Deaf : Behaviour, IPlayThrough
         isVRSetup = Engine.Scenes.ActiveScene == VrSetupScene;
         if (isVRSetup)
             return;
-        (difficulty, timerTime) = Engine.Prefs.GetInt(PrefKeys.Difficulty, 0) switch
-        {
-            1 => (1, 600f),
-            2 => (2, 480f),
-            3 => (3, 390f),
-            4 => (4, 300f),
-            // Free mode chosen with deaf mode, then restarted, lands here: a normal countdown, not an instant death.
-            _ => (2, 480f),
-        };
+        (difficulty, timerTime) = DeafCountdown.For(Engine.Prefs.GetInt(PrefKeys.Difficulty, 0));
         StartRoutine(EnemySpawnWait());
         StartRoutine(ExitSpawnWait());
         Counters.Increment(Engine.Prefs, PrefKeys.TimesPlayed);

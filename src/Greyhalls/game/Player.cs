@@ -19,6 +19,9 @@ public sealed partial class Player : Behaviour, IPlayThrough
 {
     public const int FreeMode = 5;
 
+    /// <summary>The classic escape's countdown, whatever the difficulty.</summary>
+    public const float CountdownSeconds = 300f;
+
     // The exit's line of sight: a ray from the player along his forward axis, hitting anything on layer 9.
     private const int ExitLayerMask = 512;
     private const float ExitRayLength = 100f;
@@ -62,7 +65,7 @@ public sealed partial class Player : Behaviour, IPlayThrough
     internal MeshRenderer? exitRenderer;
     internal AudioSource? enemyAudioSource;
     internal AudioSource? exitAudioSource;
-    internal float timerTime = 300f;
+    internal float timerTime = CountdownSeconds;
     internal int timerTimeInt;
     internal bool ended;
     internal RoutineHandle? enemyBackstabWait;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.Menu;
@@ -21,8 +22,11 @@ public static class MainMenuScreen
     private const float FirstRowY = -250f;
     private const float RowStep = 90f;
 
-    /// <summary>The screen on <paramref name="canvas"/>, its options and statistics buttons opening what the scene gives; the scene gives it its loading bar too.</summary>
-    public static MenuPanel Build(Engine engine, Transform canvas, Action openOptions, Action openStatistics)
+    /// <summary>
+    /// The screen on <paramref name="canvas"/>, its options and statistics buttons opening what the scene gives, its
+    /// music volume driving <paramref name="musicSource"/>; the scene gives it its loading bar too.
+    /// </summary>
+    public static MenuPanel Build(Engine engine, Transform canvas, AudioSource musicSource, Action openOptions, Action openStatistics)
     {
         var screen = engine.CreateObject(Name, canvas);
         screen.AddComponent<UiRect>().Stretch();
@@ -54,7 +58,7 @@ public static class MainMenuScreen
             deafModeBtn = deaf,
             freemodeBtn = free,
             logoutPanel = Question<LogoutPanel>(engine, canvas, "LogoutPanel", ("Log out of your account?", "退出当前账号？")),
-            settingPanel = Settings(engine, canvas),
+            settingPanel = Settings(engine, canvas, musicSource),
             exitPanel = Exit(engine, canvas),
             unlockFreePanel = Question<UnlockFreePanel>(engine, canvas, "UnlockFreePanel",
                 ("Watch a short video to unlock free mode for good?", "观看一段短视频，永久解锁自由模式？")),
@@ -110,7 +114,7 @@ public static class MainMenuScreen
         return panel;
     }
 
-    private static SettingPanel Settings(Engine engine, Transform canvas)
+    private static SettingPanel Settings(Engine engine, Transform canvas, AudioSource musicSource)
     {
         var (overlay, box) = UiFactory.Dialog(engine, canvas, "SettingPanel", UiFactory.Say(engine, "Sound & support", "声音与客服"), LevelDialog);
         UiFactory.Label(engine, box, "MusicLabel", UiFactory.Say(engine, "Music", "音乐"), 36f, UiFactory.Centre, new Vector2(-250f, -150f), new Vector2(220f, 60f), TextAnchor.MiddleLeft);
@@ -121,6 +125,7 @@ public static class MainMenuScreen
         {
             sliderMusic = music,
             sliderSound = sound,
+            audioSource = musicSource,
             policyButton = UiFactory.Button(engine, box, "Privacy", UiFactory.Say(engine, "Privacy policy", "隐私政策"), UiFactory.Centre, new Vector2(0f, 40f), DialogButton),
             moreButton = UiFactory.Button(engine, box, "MoreGames", UiFactory.Say(engine, "More games", "更多游戏"), UiFactory.Centre, new Vector2(0f, 130f), DialogButton),
             emailText = UiFactory.Label(engine, box, "Email", "", 32f, UiFactory.Centre, new Vector2(0f, 200f), new Vector2(740f, 50f), color: UiFactory.Dim),

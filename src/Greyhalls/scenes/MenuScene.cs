@@ -1,6 +1,8 @@
 using System.Numerics;
+using Greyhalls.Content.Sound;
 using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Ui.Statistics;
 
@@ -23,9 +25,11 @@ public static class MenuScene
         LocalizedPicture.Add(engine, canvas.Transform, "Title", SignSprites.Title, UiFactory.TopCentre, new Vector2(0f, 40f), TitleSize);
         SceneObject? options = null;
         StatisticsPanel? statistics = null;
-        var menuPanel = MainMenuScreen.Build(engine, canvas.Transform, () => options?.SetActive(true), () => statistics?.ShowMe());
+        // One music source for both front ends: the options page switches it on and off, the settings set its volume.
+        var music = backdrop.View.AddComponent(new AudioSource { Clip = HallSounds.AmbientBed(), Loop = true, PlayOnAwake = true });
+        var menuPanel = MainMenuScreen.Build(engine, canvas.Transform, music, () => options?.SetActive(true), () => statistics?.ShowMe());
         NewsPage.Build(engine, canvas.Transform);
-        options = OptionsPage.Build(engine, canvas.Transform, backdrop.View, backdrop.FirstLegStart, backdrop.SecondLegStart, backdrop.Effects);
+        options = OptionsPage.Build(engine, canvas.Transform, backdrop.View, backdrop.FirstLegStart, backdrop.SecondLegStart, backdrop.Effects, music);
         var menu = backdrop.View.GetComponent<Greyhalls.Ui.Menu.Menu>()!;
         statistics = StatisticsPage.Build(engine, canvas.Transform, menu.ClearData);
         SignInPage.Build(engine, menuPanel.Object.Transform);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greyhalls.Content.Sound;
 using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
@@ -30,8 +29,8 @@ public static class OptionsPage
     private const float LevelsTop = -205f;
     private const float LevelStep = 82f;
 
-    /// <summary>The page, hidden, with <see cref="Menu"/> added to <paramref name="viewpoint"/>; returns the page's object.</summary>
-    public static SceneObject Build(Engine engine, Transform canvas, SceneObject viewpoint, Transform pos1, Transform pos2, SceneObject effectObject)
+    /// <summary>The page, hidden, with <see cref="Menu"/> added to <paramref name="viewpoint"/>, switching <paramref name="musicSource"/> on and off; returns the page's object.</summary>
+    public static SceneObject Build(Engine engine, Transform canvas, SceneObject viewpoint, Transform pos1, Transform pos2, SceneObject effectObject, AudioSource musicSource)
     {
         var (page, box) = UiFactory.Dialog(engine, canvas, Name, UiFactory.Say(engine, "Options & practice", "选项与练习"), PageSize);
         string Say(string english, string chinese) => UiFactory.Say(engine, english, chinese);
@@ -69,7 +68,6 @@ public static class OptionsPage
         UiFactory.Label(engine, loading.Transform, "Loading", Say("Loading…", "加载中…"), 34f, UiFactory.Centre, Vector2.Zero, new Vector2(900f, 60f), color: UiFactory.Dim);
         loading.SetActive(false);
 
-        var source = viewpoint.AddComponent(new AudioSource { Clip = HallSounds.AmbientBed(), Loop = true, PlayOnAwake = true, Volume = 0.8f });
         var pageAnimator = page.AddComponent<Animator>();
         var menu = viewpoint.AddComponent(new Menu
         {
@@ -86,7 +84,7 @@ public static class OptionsPage
             defaultFPSText = defaultRate,
             FPSPlaceholder = placeholder,
             customFPS = field,
-            musicSource = source,
+            musicSource = musicSource,
             exitButton = exit.Object,
         });
         effects.ValueChanged += _ => menu.EffectsSwap();

@@ -14,16 +14,21 @@ public sealed class DesktopChannelHostTests
     private readonly MemoryLog log = new();
     private readonly List<Uri> opened = [];
     private readonly List<string> heard = [];
-    private readonly DesktopChannelHost host;
-    private readonly Engine engine;
+    private DesktopChannelHost host;
+    private Engine engine;
 
-    public DesktopChannelHostTests()
+    public DesktopChannelHostTests() => (host, engine) = Connected(ChannelSettings.Defaults);
+
+    private (DesktopChannelHost Host, Engine Engine) Connected(ChannelSettings settings)
     {
-        host = new DesktopChannelHost(log, ChannelSettings.Defaults, opened.Add);
-        engine = new Engine(new EngineOptions { ChannelHost = host, Log = log, RethrowExceptions = true });
-        Greyhalls.GreyhallsGame.RegisterScenes(engine);
-        host.Connect(engine);
+        var desktop = new DesktopChannelHost(log, settings, opened.Add);
+        var game = new Engine(new EngineOptions { ChannelHost = desktop, Log = log, RethrowExceptions = true });
+        Greyhalls.GreyhallsGame.RegisterScenes(game);
+        desktop.Connect(game);
+        return (desktop, game);
     }
+
+    private bool QuitRequested => ((Platform.Host.HeadlessHost)engine.Host).QuitRequested;
 
     /// <summary>One desktop frame: the devices' input is in, the host's screens take it, then the engine ticks.</summary>
     private void Step(Action<InputState>? hand = null)
@@ -115,14 +120,52 @@ public sealed class DesktopChannelHostTests
         Assert.True(engine.Time.UnscaledTime > before);
     }
 
+    public static readonly TheoryData<string, bool, StoreChannel, bool> QuitFlows = new()
+    {
+        // The record, the channel, whether the host asks before quitting.
+        { "the game asks first", true, StoreChannel.Desktop, false },
+        { "the game asks nothing", false, StoreChannel.Desktop, true },
+        { "the store's own quit flow", true, StoreChannel.PartnerStore, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuitFlows))]
+    public void the_host_asks_before_quitting_only_where_the_game_has_not_asked(string flow, bool showExit, StoreChannel channel, bool hostAsks)
+    {
+        (host, engine) = Connected(ChannelSettings.Defaults with { Record = ChannelSettings.DesktopRecord with { ShowExit = showExit, ChannelName = channel.ToString() } });
+
+        engine.Channel.Quit();
+
+        Assert.True(hostAsks == (host.Screen == ChannelScreen.QuitDialog), flow);
+        Assert.Equal(!hostAsks, QuitRequested);
+    }
+
+    [Fact]
+    public void the_exit_panels_yes_on_the_real_menu_quits_with_no_second_question()
+    {
+        engine.Prefs.SetInt(PrefKeys.BrightnessCalibrated, 1);
+        engine.Boot(Greyhalls.Scenes.MenuScene.Name);
+        StepUntil(() => engine.Objects.Any(o => o.GetComponent<Greyhalls.Ui.Menu.MenuPanel>() is { exitbool: true }), 10);
+        var menu = engine.Objects.Select(o => o.GetComponent<Greyhalls.Ui.Menu.MenuPanel>()).Single(panel => panel is not null)!;
+
+        menu.exitBtn!.Click();
+        StepUntil(() => menu.exitPanel!.Object.ActiveSelf, 10);
+        menu.exitPanel!.YesBtn!.Click();
+        Step();
+
+        Assert.True(QuitRequested);
+        Assert.Equal(ChannelScreen.None, host.Screen);
+    }
+
     [Fact]
     public void the_quit_question_stays_on_esc_and_quits_on_its_quit_button()
     {
+        (host, engine) = Connected(ChannelSettings.Defaults with { Record = ChannelSettings.DesktopRecord with { ShowExit = false } });
         engine.Channel.Quit();
         Assert.Equal(ChannelScreen.QuitDialog, host.Screen);
         Step(input => input.PressKey(Key.Escape));
         Assert.Equal(ChannelScreen.None, host.Screen);
-        Assert.False(((Platform.Host.HeadlessHost)engine.Host).QuitRequested);
+        Assert.False(QuitRequested);
 
         engine.Channel.Quit();
         var quit = new ChannelScreenLayout(engine.Input.ScreenSize).QuitButton.Center;
@@ -133,7 +176,7 @@ public sealed class DesktopChannelHostTests
         });
         Step(input => input.SetButton(PointerButton.Left, false));
 
-        Assert.True(((Platform.Host.HeadlessHost)engine.Host).QuitRequested);
+        Assert.True(QuitRequested);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class IntroController : Behaviour
         effect?.SetActive(prefs.GetInt(PrefKeys.EffectsDisabled, 0) != 1);
         if (prefs.GetInt(PrefKeys.Intro, 0) != 1)
         {
-            var (title, body) = ObjectiveTexts(prefs.GetInt(PrefKeys.Difficulty, 0), Engine.Language);
+            var (title, body) = ObjectiveTexts(prefs.GetInt(PrefKeys.Difficulty, 0), Engine.Language, deaf: player?.GetComponent<Deaf>() is not null);
             if (tutText1 is not null)
                 tutText1.Content = title;
             if (tutText2 is not null)
@@ -85,13 +85,20 @@ public sealed class IntroController : Behaviour
         player?.SetActive(true);
     }
 
-    /// <summary>The objective card's title and body for a difficulty: free mode explores, every other escapes.</summary>
-    public static (string Title, string Body) ObjectiveTexts(int difficulty, Language language) =>
-        (difficulty == Player.FreeMode, language == Language.Chinese) switch
-        {
-            (true, false) => ("Objective: Explore", "Don't worry; No-one else is here;\n Explore the Greyhalls freely!"),
-            (true, true) => ("目标：探索", "别担心;这里没有其他人;\n自由探索密室!"),
-            (false, false) => ("Objective: Escape", "Listen carefully. Sometimes they are behind you, so be careful! You have five minutes."),
-            (false, true) => ("目标：逃离", "仔细听。他们会出现在你身后,请小心！你有五分钟的时间。"),
-        };
+    /// <summary>
+    /// The objective card's title and body for a difficulty: free mode explores, every other escapes, in the time its
+    /// countdown gives: deaf mode's by difficulty, the classic escape's always the same.
+    /// </summary>
+    public static (string Title, string Body) ObjectiveTexts(int difficulty, Language language, bool deaf = false)
+    {
+        var chinese = language == Language.Chinese;
+        if (difficulty == Player.FreeMode && !deaf)
+            return chinese
+                ? ("目标：探索", "别担心;这里没有其他人;\n自由探索密室!")
+                : ("Objective: Explore", "Don't worry; No-one else is here;\n Explore the Greyhalls freely!");
+        var time = TimeAllowed.Say(deaf ? DeafCountdown.For(difficulty).Seconds : Player.CountdownSeconds, language);
+        return chinese
+            ? ("目标：逃离", $"仔细听。他们会出现在你身后,请小心！你有{time}的时间。")
+            : ("Objective: Escape", $"Listen carefully. Sometimes they are behind you, so be careful! You have {time}.");
+    }
 }

@@ -24,6 +24,9 @@ public sealed class Menu : Behaviour
     public const string RewardUnlock = "Unlock";
     private const int MinimumFrameRate = 10;
 
+    private static readonly (string Chinese, string English) HeadsetOffersLesson =
+        ("头显练习只有教程，请选择“教程”。", "Headset practice offers its lesson only: choose Tutorial.");
+
     public Transform? pos1;
     public Transform? pos2;
     public Sprite? warning;
@@ -182,6 +185,13 @@ public sealed class Menu : Behaviour
     {
         Engine.Prefs.SetInt(PrefKeys.Difficulty, difficulty);
         Engine.Prefs.SetInt(PrefKeys.Intro, 0);
+        if (difficulty != Player.FreeMode && ChosenScene() is null)
+        {
+            // The headset practice has no play-through of its own: say where its lesson is rather than ask for a
+            // video that leads nowhere.
+            Engine.Channel.Alert(HeadsetOffersLesson.Chinese, HeadsetOffersLesson.English);
+            return;
+        }
         switch (difficulty)
         {
             case 3 or 4:
@@ -194,13 +204,12 @@ public sealed class Menu : Behaviour
                         Engine.Channel.Alert("观看完整视频才能游玩高难度!", "Watch the complete video to play high difficulty games!");
                         return;
                     }
-                    loadPanel?.SetActive(true);
-                    LoadChosenMode();
+                    if (ChosenScene() is { } scene)
+                        Play(scene, overlay: true);
                 });
                 break;
             case Player.FreeMode when Engine.Prefs.GetInt(PrefKeys.FreeModeUnlock, 0) != 0:
-                loadPanel?.SetActive(true);
-                Engine.Scenes.Load(MenuPanel.ClassicScene);
+                Play(MenuPanel.ClassicScene, overlay: true);
                 break;
             case Player.FreeMode:
                 adPanel?.ShowPanel("你要免费解锁自由模式?", "You want to unlock free mode for free?", () =>
@@ -209,7 +218,7 @@ public sealed class Menu : Behaviour
                         ("恭喜成功解锁自由模式!", "Congratulations on successfully unlocking Free mode!"))));
                 break;
             default:
-                LoadChosenMode();
+                Play(ChosenScene()!, overlay: false);
                 break;
         }
     }
@@ -236,17 +245,19 @@ public sealed class Menu : Behaviour
         Engine.Application.XrOutputEnabled = enable;
     }
 
-    private void LoadChosenMode()
+    /// <summary>The play scene of the mode chosen in this menu; the headset practice has none.</summary>
+    private string? ChosenScene() => theGameMode switch
     {
-        switch (theGameMode)
-        {
-            case 1:
-                Engine.Scenes.Load(MenuPanel.DeafScene);
-                break;
-            case 0:
-                Engine.Scenes.Load(MenuPanel.ClassicScene);
-                break;
-        }
+        1 => MenuPanel.DeafScene,
+        0 => MenuPanel.ClassicScene,
+        _ => null,
+    };
+
+    private void Play(string scene, bool overlay)
+    {
+        if (overlay)
+            loadPanel?.SetActive(true);
+        PlayStart.Load(Engine, scene);
     }
 
     // An unlock stores its key only for a video watched to the end; an answer after the menu has gone changes nothing.

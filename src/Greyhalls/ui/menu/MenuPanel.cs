@@ -86,7 +86,7 @@ public sealed class MenuPanel : Behaviour
                 if (Engine.Prefs.GetInt(PrefKeys.FreeModeUnlock, 0) == 0)
                     unlockFreePanel?.ShowMe();
                 else
-                    loadPanel?.ShowMe(() => Engine.Scenes.Load(ClassicScene));
+                    loadPanel?.ShowMe(() => PlayStart.Load(Engine, ClassicScene));
                 break;
             default:
                 loadPanel?.ShowMe(LoadChosenMode);
@@ -106,10 +106,10 @@ public sealed class MenuPanel : Behaviour
         switch (theGameMode)
         {
             case 1:
-                Engine.Scenes.Load(DeafScene);
+                PlayStart.Load(Engine, DeafScene);
                 break;
             case 0:
-                Engine.Scenes.Load(ClassicScene);
+                PlayStart.Load(Engine, ClassicScene);
                 break;
         }
     }

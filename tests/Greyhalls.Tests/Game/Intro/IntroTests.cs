@@ -40,6 +40,29 @@ public sealed class IntroTests
     }
 
     [Theory]
+    [InlineData(1, Language.English, "You have ten minutes.")]
+    [InlineData(2, Language.English, "You have eight minutes.")]
+    [InlineData(3, Language.English, "You have six and a half minutes.")]
+    [InlineData(4, Language.English, "You have five minutes.")]
+    [InlineData(1, Language.Chinese, "你有十分钟的时间。")]
+    [InlineData(2, Language.Chinese, "你有八分钟的时间。")]
+    [InlineData(3, Language.Chinese, "你有六分半钟的时间。")]
+    [InlineData(4, Language.Chinese, "你有五分钟的时间。")]
+    public void deaf_modes_objective_card_says_the_time_its_countdown_gives(int difficulty, Language language, string time)
+    {
+        var world = new DeafWorld(difficulty, language: language, withIntro: true);
+        world.Run(1);
+
+        var intro = world.Engine.Sole<IntroController>();
+        Assert.EndsWith(time, intro.tutText2!.Content);
+
+        // The countdown the card speaks of is the one that then runs.
+        intro.Skip();
+        world.Run(2);
+        Assert.InRange(world.Deaf.timerTime, DeafCountdown.For(difficulty).Seconds - 0.1f, DeafCountdown.For(difficulty).Seconds);
+    }
+
+    [Theory]
     [InlineData(MainScene.Name)]
     [InlineData(DeafScene.Name)]
     public void a_restart_goes_straight_to_the_player_with_the_intro_camera_and_listener_gone(string scene)

@@ -95,7 +95,7 @@ public sealed class MenuTests
     [InlineData(2, false, "Main")]
     [InlineData(3, true, "Main")]
     [InlineData(4, true, "Main")]
-    public void only_difficulties_3_and_4_ask_for_a_video_and_a_difficulty_before_any_mode_plays_classic(int difficulty, bool gated, string scene)
+    public void only_difficulties_3_and_4_ask_for_a_video_and_a_difficulty_before_any_mode_plays_classic_and_stores_it(int difficulty, bool gated, string scene)
     {
         world.Prefs.SetInt(PrefKeys.Gamemode, 1);
         var menu = Menu();
@@ -112,7 +112,8 @@ public sealed class MenuTests
 
         Assert.Equal([scene], world.Loads);
         Assert.Equal(gated, world.Host.Sent.Contains(("TestADShowVideo", "PlayHard")));
-        Assert.Equal(1, world.Prefs.GetInt(PrefKeys.Gamemode, 0));
+        // A restart from the in-game panels replays the stored mode: the classic one played, not the 1 left from before.
+        Assert.Equal(0, world.Prefs.GetInt(PrefKeys.Gamemode, 1));
     }
 
     [Fact]
@@ -127,6 +128,29 @@ public sealed class MenuTests
         Assert.True(menu.MenuAnime!.IsTriggerSet(Greyhalls.Ui.Menu.Menu.DifficultyTrigger));
         Assert.Equal(2, world.Prefs.GetInt(PrefKeys.Gamemode, 0));
 
+        menu.LoadTut();
+        world.Run();
+        Assert.Equal(["VRTutorial"], world.Loads);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void a_difficulty_in_headset_practice_says_where_its_lesson_is_asks_no_video_and_leaves_the_menu_free(int difficulty)
+    {
+        var menu = Menu();
+        menu.SetGameMode(2);
+
+        menu.SetDiffcultyAndGO(difficulty);
+        world.AnswerVideo(watched: true);
+        world.Run();
+
+        Assert.False(menu.loadPanel!.ActiveSelf);
+        Assert.Empty(world.Loads);
+        Assert.DoesNotContain(("TestADShowVideo", "PlayHard"), world.Host.Sent);
+        Assert.Equal(("ADShowAlert", "Headset practice offers its lesson only: choose Tutorial."), world.Host.Sent.Last());
         menu.LoadTut();
         world.Run();
         Assert.Equal(["VRTutorial"], world.Loads);
