@@ -11,7 +11,7 @@ using Greyhalls.Ui.Settings;
 namespace Greyhalls.Scenes;
 
 /// <summary>
-/// The "Controls & display" page: look speeds, field of view, brightness, motion, running, captions, the window, the
+/// The "Controls & display" page: the gamepad's look speed, field of view, brightness, motion, running, captions, the window, the
 /// headset view and the keys, each shown from the store and stored the moment it changes, so the game follows at once.
 /// </summary>
 public static class ControlsPage
@@ -38,16 +38,16 @@ public static class ControlsPage
             var slider = UiFactory.SliderControl(engine, box, name, UiFactory.Centre, new Vector2(Left, y + 44f), new Vector2(560f, 40f));
             (slider.MinValue, slider.MaxValue) = (min, max);
             page.AddComponent(new PrefSlider { Slider = slider, Readout = readout, Key = key, Default = fallback, Format = format });
-            y += 96f;
+            y += 92f;
         }
         void Switch(string name, string english, string chinese, string key, bool fallback, float x)
         {
             var toggle = UiFactory.ToggleControl(engine, box, name, Say(english, chinese), UiFactory.Centre, new Vector2(x, y), Row);
             page.AddComponent(new PrefToggle { Toggle = toggle, Key = key, DefaultOn = fallback });
-            y += 60f;
+            y += 58f;
         }
 
-        Slider("Mouse", "Mouse look speed", "鼠标视角速度", PrefKeys.MouseSensitivity, 1f, 0.1f, 5f, "0.0");
+        // The mouse's look speed is the options page's "Look sensitivity": one setting, shown in one place.
         Slider("Gamepad", "Gamepad look speed", "手柄视角速度", PrefKeys.GamepadSensitivity, 1f, 0.2f, 3f, "0.0");
         Slider("FieldOfView", "Field of view", "视野", PrefKeys.FieldOfView, ComfortSettings.DefaultFieldOfView, ComfortSettings.MinFieldOfView, ComfortSettings.MaxFieldOfView, "0°");
         Slider("Brightness", "Brightness", "亮度", PrefKeys.Brightness, 1f, ComfortSettings.MinBrightness, ComfortSettings.MaxBrightness, "0.00");

@@ -24,7 +24,7 @@ public static class MenuScene
         SceneObject? options = null;
         StatisticsPanel? statistics = null;
         var menuPanel = MainMenuScreen.Build(engine, canvas.Transform, () => options?.SetActive(true), () => statistics?.ShowMe());
-        NewsPage.Build(engine, canvas.Transform);
+        NewsPage.Build(engine, canvas.Transform, menuPanel.Object.Transform);
         options = OptionsPage.Build(engine, canvas.Transform, backdrop.View, backdrop.FirstLegStart, backdrop.SecondLegStart, backdrop.Effects);
         var menu = backdrop.View.GetComponent<Greyhalls.Ui.Menu.Menu>()!;
         statistics = StatisticsPage.Build(engine, canvas.Transform, menu.ClearData);
