@@ -31,7 +31,8 @@ internal sealed class ChannelScreensPainter(TextPainter text)
             fonts.Require(host.Toasts.Text(i));
     }
 
-    public void Draw(DesktopChannelHost host, Language language, Vector2 screen, Vector2 pointer)
+    /// <summary>The host's screen, if one is up, and the toasts, which keep off <paramref name="controls"/> and the screen's own buttons.</summary>
+    public void Draw(DesktopChannelHost host, Language language, Vector2 screen, Vector2 pointer, List<Rect> controls)
     {
         var layout = new ChannelScreenLayout(screen);
         var texts = ChannelScreenTexts.For(language);
@@ -60,7 +61,25 @@ internal sealed class ChannelScreensPainter(TextPainter text)
                 DrawButton(layout.StayButton, texts.Stay, layout.Scale, pointer);
                 break;
         }
-        DrawToasts(host.Toasts, layout);
+        if (host.Toasts.Count == 0)
+            return;
+        // The host's screens cover the game's controls; only their own buttons are left to keep clear of.
+        if (host.Screen != ChannelScreen.None)
+            controls.Clear();
+        switch (host.Screen)
+        {
+            case ChannelScreen.Video:
+                controls.Add(layout.SkipButton);
+                break;
+            case ChannelScreen.Privacy:
+                controls.Add(layout.PrivacyClose);
+                break;
+            case ChannelScreen.QuitDialog:
+                controls.Add(layout.QuitButton);
+                controls.Add(layout.StayButton);
+                break;
+        }
+        DrawToasts(host.Toasts, layout.ToastRows(host.Toasts.Count, controls), layout.Scale);
     }
 
     // Slow banks of fog drifting across a dark hall, with the game's name surfacing through them.
@@ -99,15 +118,16 @@ internal sealed class ChannelScreensPainter(TextPainter text)
         text.Draw(caption, rect, ButtonTextSize * scale, TextAnchor.MiddleCenter, false, UiPalette.Text);
     }
 
-    private void DrawToasts(Toasts toasts, ChannelScreenLayout layout)
+    private void DrawToasts(Toasts toasts, Rect[] rows, float scale)
     {
         for (var i = 0; i < toasts.Count; i++)
         {
-            var fromBottom = toasts.Count - 1 - i;
-            var rect = layout.Toast(fromBottom);
+            var rect = rows[i];
+            if (rect.Width <= 0f)
+                continue;
             var opacity = toasts.Opacity(i);
             Shapes.Fill(rect, ToastBack with { A = ToastBack.A * opacity });
-            text.Draw(toasts.Text(i), rect, BodySize * layout.Scale, TextAnchor.MiddleCenter, false, UiPalette.Text with { A = opacity });
+            text.Draw(toasts.Text(i), rect, BodySize * scale, TextAnchor.MiddleCenter, false, UiPalette.Text with { A = opacity });
         }
     }
 }

@@ -28,6 +28,7 @@ public sealed class UiDrawer : IDisposable
     private TextPainter? text;
     private ControlPainter? controls;
     private ChannelScreensPainter? channelScreens;
+    private readonly List<Rect> pressable = [];
 
     public UiDrawer(ILog log)
         : this(log, Task.FromResult(FontLocator.Locate()))
@@ -57,13 +58,18 @@ public sealed class UiDrawer : IDisposable
         var time = engine.Time.UnscaledTime;
         // With the mouse held for looking, the on-screen sticks can't be touched and would only clutter the dark.
         var pointerHeld = engine.Cursor.Locked;
+        pressable.Clear();
         for (var i = 0; i < items.Count; i++)
         {
-            if (!(pointerHeld && IsPartOfOnScreenControl(items[i].Widget)))
+            var widget = items[i].Widget;
+            var stick = IsPartOfOnScreenControl(widget);
+            if (!(pointerHeld && stick))
                 DrawItem(items[i], time);
+            if (widget is Selectable { Interactable: true } && !stick)
+                pressable.Add(items[i].Rect);
         }
         if (channel is not null)
-            channelScreens!.Draw(channel, engine.Language, screen, engine.Input.PointerPosition);
+            channelScreens!.Draw(channel, engine.Language, screen, engine.Input.PointerPosition, pressable);
         textures.EndFrame();
     }
 

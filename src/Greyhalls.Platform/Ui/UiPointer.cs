@@ -82,7 +82,8 @@ internal sealed class UiPointer
         pressed = null;
     }
 
-    private static Selectable? OwningSelectable(Widget widget, Canvas canvas)
+    /// <summary>The selectable a widget is part of: itself, or the nearest one above it on its canvas.</summary>
+    internal static Selectable? OwningSelectable(Widget widget, Canvas canvas)
     {
         if (widget is Selectable own)
             return own;

@@ -5,7 +5,9 @@ namespace Greyhalls.Platform.Ui;
 
 /// <summary>
 /// The active UI in drawing order: canvases by sort order (ties by creation), each tree depth first, a parent
-/// before its children and earlier siblings before later ones, so whatever comes later lies on top.
+/// before its children and earlier siblings before later ones, so whatever comes later lies on top. The controls
+/// below a shown modal panel are left out: neither drawn nor met by the pointer or the focus, so nothing of a
+/// screen a dialog has covered shows past its edge or through its dimming.
 /// </summary>
 internal sealed class UiTree
 {
@@ -41,6 +43,7 @@ internal sealed class UiTree
             var scale = canvas.ScaleFor(screenSize);
             Visit(canvas.Object, UiLayout.CanvasRect(screenSize, scale), new UiZoom(scale, Vector2.Zero), canvas);
         }
+        DropControlsBelowModal();
     }
 
     /// <summary>One world canvas alone, in its own reference units: one unit is one pixel of its picture.</summary>
@@ -66,6 +69,21 @@ internal sealed class UiTree
         }
         found = default;
         return false;
+    }
+
+    private void DropControlsBelowModal()
+    {
+        var modal = items.FindLastIndex(static item => item.Widget is Panel { Modal: true });
+        if (modal <= 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (i < modal && UiPointer.OwningSelectable(items[i].Widget, items[i].Canvas) is not null)
+                continue;
+            items[kept++] = items[i];
+        }
+        items.RemoveRange(kept, items.Count - kept);
     }
 
     private void Visit(SceneObject sceneObject, Rect units, UiZoom zoom, Canvas canvas)

@@ -11,7 +11,7 @@ using Greyhalls.Ui.Settings;
 namespace Greyhalls.Scenes;
 
 /// <summary>
-/// The "Controls & display" page: look speeds, field of view, brightness, motion, running, captions, touch sticks, the window, the
+/// The "Controls & display" page: the gamepad's look speed, field of view, brightness, motion, running, captions, touch sticks, the window, the
 /// headset view and the keys, each shown from the store and stored the moment it changes, so the game follows at once.
 /// </summary>
 public static class ControlsPage
@@ -38,16 +38,16 @@ public static class ControlsPage
             var slider = UiFactory.SliderControl(engine, box, name, UiFactory.Centre, new Vector2(Left, y + 44f), new Vector2(560f, 40f));
             (slider.MinValue, slider.MaxValue) = (min, max);
             page.AddComponent(new PrefSlider { Slider = slider, Readout = readout, Key = key, Default = fallback, Format = format });
-            y += 96f;
+            y += 92f;
         }
         void Switch(string name, string english, string chinese, string key, bool fallback, float x)
         {
             var toggle = UiFactory.ToggleControl(engine, box, name, Say(english, chinese), UiFactory.Centre, new Vector2(x, y), Row);
             page.AddComponent(new PrefToggle { Toggle = toggle, Key = key, DefaultOn = fallback });
-            y += 60f;
+            y += 58f;
         }
 
-        Slider("Mouse", "Mouse look speed", "鼠标视角速度", PrefKeys.MouseSensitivity, 1f, 0.1f, 5f, "0.0");
+        // The mouse's look speed is the options page's "Look sensitivity": one setting, shown in one place.
         Slider("Gamepad", "Gamepad look speed", "手柄视角速度", PrefKeys.GamepadSensitivity, 1f, 0.2f, 3f, "0.0");
         Slider("FieldOfView", "Field of view", "视野", PrefKeys.FieldOfView, ComfortSettings.DefaultFieldOfView, ComfortSettings.MinFieldOfView, ComfortSettings.MaxFieldOfView, "0°");
         Slider("Brightness", "Brightness", "亮度", PrefKeys.Brightness, 1f, ComfortSettings.MinBrightness, ComfortSettings.MaxBrightness, "0.00");
@@ -58,12 +58,13 @@ public static class ControlsPage
         Switch("VSync", "Wait for the display (V-sync)", "垂直同步", PrefKeys.VSync, false, Left);
         Switch("MuteUnfocused", "Silent in the background", "后台时静音", PrefKeys.MuteUnfocused, true, Left);
         Switch("HeadsetView", "Headset view (side by side)", "头显视图（左右分屏）", PrefKeys.HeadsetView, false, Left);
+        Switch("TouchControls", "Always show touch sticks", "始终显示触屏摇杆", PrefKeys.TouchControls, false, Left);
 
         y = -300f;
         Switch("RunToggle", "Run key toggles (off: hold)", "奔跑键切换（关：按住）", PrefKeys.RunToggle, false, Right);
         Switch("Captions", "Captions for sounds", "声音字幕", PrefKeys.Captions, true, Right);
-        Switch("TouchControls", "Always show touch sticks", "始终显示触屏摇杆", PrefKeys.TouchControls, false, Right);
 
+        y += 14f;
         (InputAction Action, string English, string Chinese)[] actions =
         [
             (InputAction.MoveForward, "Forward", "前进"), (InputAction.MoveBack, "Back", "后退"),
@@ -76,7 +77,7 @@ public static class ControlsPage
             y += 74f;
         }
         UiFactory.Button(engine, box, "DefaultKeys", Say("Default keys", "默认按键"), UiFactory.Centre, new Vector2(Right, y), Wide).Clicked += () => KeyBindings.Reset(engine.Prefs);
-        y += 80f;
+        y += 84f;
         // Each language is named in itself, so a player who cannot read the current one still finds his own.
         (string Name, string Caption, float X, LanguagePreference Choice)[] languages =
         [
@@ -92,7 +93,7 @@ public static class ControlsPage
             page.SetActive(false);
             back();
         }
-        UiFactory.Button(engine, box, "Close", Say("Back", "返回"), UiFactory.Centre, new Vector2(Right, 400f), Wide).Clicked += Leave;
+        UiFactory.Button(engine, box, "Close", Say("Back", "返回"), UiFactory.Centre, new Vector2(Right, 370f), Wide).Clicked += Leave;
         page.AddComponent(new BackHandler { Back = Leave });
         page.SetActive(false);
         return page;

@@ -28,7 +28,7 @@ public static class MenuScene
         // One music source for both front ends: the options page switches it on and off, the settings set its volume.
         var music = backdrop.View.AddComponent(new AudioSource { Clip = HallSounds.AmbientBed(), Loop = true, PlayOnAwake = true });
         var menuPanel = MainMenuScreen.Build(engine, canvas.Transform, music, () => options?.SetActive(true), () => statistics?.ShowMe());
-        NewsPage.Build(engine, canvas.Transform);
+        NewsPage.Build(engine, canvas.Transform, menuPanel.Object.Transform);
         options = OptionsPage.Build(engine, canvas.Transform, backdrop.View, backdrop.FirstLegStart, backdrop.SecondLegStart, backdrop.Effects, music);
         var menu = backdrop.View.GetComponent<Greyhalls.Ui.Menu.Menu>()!;
         statistics = StatisticsPage.Build(engine, canvas.Transform, menu.ClearData);

@@ -26,8 +26,11 @@ public static class NewsPage
     private const float BodyX = Margin + 440f;
     private const float LinkRowY = 690f;
 
-    /// <summary>Builds the news under <paramref name="canvas"/> with the run's settings; the panel starts hidden.</summary>
-    public static Zevo_News Build(Engine engine, Transform canvas)
+    /// <summary>
+    /// Builds the news with the run's settings: its corner button on <paramref name="screen"/>, so the panels over that
+    /// screen lie over the button too, and its panel under <paramref name="canvas"/>, hidden.
+    /// </summary>
+    public static Zevo_News Build(Engine engine, Transform canvas, Transform screen)
     {
         var settings = NewsSource.Of(engine);
         var overlay = UiFactory.Overlay(engine, canvas, PanelName);
@@ -43,7 +46,7 @@ public static class NewsPage
         var caption = UiFactory.Label(engine, box, "LinkTitle", Zevo_News.LoadingLink, 30f, UiFactory.TopLeft,
             new Vector2(Margin, LinkRowY), new Vector2(BoxSize.X - 2f * Margin - ButtonSize.X - 20f, 84f), TextAnchor.MiddleLeft, UiFactory.Dim);
 
-        var holder = engine.CreateObject(Name, canvas);
+        var holder = engine.CreateObject(Name, screen);
         holder.AddComponent<UiRect>().Stretch();
         var news = holder.AddComponent(new Zevo_News
         {

@@ -8,6 +8,7 @@ using Greyhalls.Platform.Ui;
 using Greyhalls.State;
 using Greyhalls.Ui.Ads;
 using Greyhalls.Ui.Menu;
+using Greyhalls.Ui.Settings;
 
 namespace Greyhalls.Scenes;
 
@@ -51,6 +52,7 @@ public static class OptionsPage
         var low = At("QualityLow", "Low", "低", Left - 190f, 125f, Narrow);
         var medium = At("QualityMedium", "Medium", "中", Left, 125f, Narrow);
         var high = At("QualityHigh", "High", "高", Left + 190f, 125f, Narrow);
+        page.AddComponent(new ChosenQuality { Levels = [low, medium, high] });
         var clear = At("ClearData", "Clear data", "清除数据", Left, 215f, Wide);
         var exit = At("Exit", "Quit the game", "退出游戏", Left, 305f, Wide);
         var controls = At("Controls", "Controls & display", "操作与显示", Left, 395f, Wide);

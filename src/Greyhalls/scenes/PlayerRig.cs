@@ -111,7 +111,7 @@ public static class PlayerRig
         }
 
         var hint = engine.CreateObject("LookHint", canvas.Transform);
-        hint.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1200f, 60f));
+        hint.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1000f, 60f));
         var hintText = hint.AddComponent(new Text { Content = CursorCapture.HintText(engine.Language == Language.Chinese), FontSize = 30 });
         hintText.Color = new Color(0.75f, 0.75f, 0.72f, 0.55f);
         hintText.RaycastTarget = false;

@@ -59,6 +59,10 @@ public static class SignInItemTemplate
             dayLabel = day,
             promptLabel = prompt,
             doneMark = mark.Object,
+            // On the desktop the game is the host that draws the calendar, so the words are in the game's language.
+            dayFormat = UiFactory.Say(engine, "Day {0}", "第{0}天"),
+            todayPrompt = UiFactory.Say(engine, "Sign in", "点击签到"),
+            makeUpPrompt = UiFactory.Say(engine, "Make up", "点击补签"),
         });
         return root;
     }

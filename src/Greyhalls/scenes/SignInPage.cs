@@ -65,6 +65,9 @@ public static class SignInPage
             TopSixItem = SignInItemTemplate.Create("Day", DaySize),
             FinalItem = SignInItemTemplate.Create("FinalDay", FinalSize),
             customList = [null, null, null, null, null, null, new SignInData { BgColor = FinalDayColor }],
+            // Signing lights a candle and changes nothing in play, so the title promises no more.
+            SetSignTitle = "每天签到，点亮一支蜡烛",
+            SetSignTitleEN = "Sign in each day to light a candle",
         });
         open.Clicked += view.Show;
         close.Clicked += view.Hide;

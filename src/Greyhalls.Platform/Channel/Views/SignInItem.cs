@@ -7,7 +7,8 @@ namespace Greyhalls.Platform.Channel.Views;
 /// <summary>
 /// The channel SDK's day of a sign-in calendar. Its template sets the parts; the view sets its day, background and
 /// states. The labels are the SDK's own and Chinese only: "第N天", and "点击签到" for today or "点击补签" for a
-/// missed day, shown while the day can be clicked and is not yet signed.
+/// missed day, shown while the day can be clicked and is not yet signed. A host that draws the calendar itself
+/// gives its own wording instead.
 /// </summary>
 public sealed class SignInItem : Behaviour
 {
@@ -20,6 +21,11 @@ public sealed class SignInItem : Behaviour
     public Text? dayLabel;
     public Text? promptLabel;
     public SceneObject? doneMark;
+
+    /// <summary>The day label with the day's number in place of "{0}".</summary>
+    public string dayFormat = "第{0}天";
+    public string todayPrompt = TodayPrompt;
+    public string makeUpPrompt = MakeUpPrompt;
 
     private int day;
     private bool signed;
@@ -36,7 +42,7 @@ public sealed class SignInItem : Behaviour
         {
             day = value;
             if (dayLabel is not null)
-                dayLabel.Content = DayLabel(value);
+                dayLabel.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, dayFormat, value);
         }
     }
 
@@ -96,8 +102,6 @@ public sealed class SignInItem : Behaviour
     /// <summary>Marks a day signed late; the item only carries it.</summary>
     public bool MakeUp { get; set; }
 
-    public static string DayLabel(int day) => $"第{day}天";
-
     protected override void Awake()
     {
         if (button is not null)
@@ -121,7 +125,7 @@ public sealed class SignInItem : Behaviour
         doneMark?.SetActive(signed);
         if (promptLabel is null)
             return;
-        promptLabel.Content = today ? TodayPrompt : MakeUpPrompt;
+        promptLabel.Content = today ? todayPrompt : makeUpPrompt;
         promptLabel.Object.SetActive(clickable && !signed);
     }
 }

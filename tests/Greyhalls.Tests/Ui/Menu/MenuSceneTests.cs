@@ -100,7 +100,7 @@ public sealed class MenuSceneTests
                 reached.Add(focused.Object.Name);
         }
 
-        string[] controls = ["Mouse", "Gamepad", "FieldOfView", "Brightness", "InvertY", "HeadBob", "CameraShake", "Fullscreen", "VSync",
+        string[] controls = ["Gamepad", "FieldOfView", "Brightness", "InvertY", "HeadBob", "CameraShake", "Fullscreen", "VSync",
             "MuteUnfocused", "HeadsetView", "RunToggle", "Captions", "KeyMoveForward", "KeyRun", "DefaultKeys", "LanguageSystem", "LanguageChinese", "Close"];
         Assert.All(controls, control => Assert.Contains(control, reached));
     }

@@ -24,8 +24,8 @@ public sealed class SignViewInfoTests
         Assert.Equal(0, view.SignNum);
         Assert.Equal([1], world.Clickable);
         Assert.Equal([1], world.Today);
-        Assert.Equal(SignInItem.TodayPrompt, view.Items[0].promptLabel!.Content);
-        Assert.Equal(["第1天", "第2天", "第3天", "第4天", "第5天", "第6天", "第7天"], view.Items.Select(item => item.dayLabel!.Content));
+        Assert.Equal(view.Items[0].todayPrompt, view.Items[0].promptLabel!.Content);
+        Assert.Equal(["Day 1", "Day 2", "Day 3", "Day 4", "Day 5", "Day 6", "Day 7"], view.Items.Select(item => item.dayLabel!.Content));
         Assert.True(view.TodayUnsigned);
     }
 
@@ -39,7 +39,7 @@ public sealed class SignViewInfoTests
         Assert.Equal(2, view.SignNum);
         Assert.Equal([2, 3], world.Clickable);
         Assert.Equal([3], world.Today);
-        Assert.Equal(SignInItem.MakeUpPrompt, view.Items[1].promptLabel!.Content);
+        Assert.Equal(view.Items[1].makeUpPrompt, view.Items[1].promptLabel!.Content);
         Assert.True(view.Items[0].Signed);
     }
 
@@ -178,8 +178,8 @@ public sealed class SignViewInfoTests
     }
 
     [Theory]
-    [InlineData(Language.English, "Sign in and receive gifts")]
-    [InlineData(Language.Chinese, "签到领好礼")]
+    [InlineData(Language.English, "Sign in each day to light a candle")]
+    [InlineData(Language.Chinese, "每天签到，点亮一支蜡烛")]
     public void the_view_fits_its_canvas_and_titles_itself_in_the_runs_language(Language language, string title)
     {
         var view = world.Start(language: language);
