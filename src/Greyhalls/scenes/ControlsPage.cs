@@ -18,8 +18,8 @@ public static class ControlsPage
 {
     public const string Name = "ControlsPage";
 
-    private static readonly Vector2 PageSize = new(1560f, 900f);
-    private static readonly Vector2 Row = new(560f, 56f);
+    private static readonly Vector2 PageSize = new(1560f, 1000f);
+    private static readonly Vector2 Row = new(560f, 50f);
     private static readonly Vector2 Wide = new(560f, 70f);
     private const float Left = -390f;
     private const float Right = 390f;
@@ -30,7 +30,7 @@ public static class ControlsPage
         var (page, box) = UiFactory.Dialog(engine, canvas, Name, UiFactory.Say(engine, "Controls & display", "操作与显示"), PageSize);
         string Say(string english, string chinese) => UiFactory.Say(engine, english, chinese);
 
-        var y = -310f;
+        var y = -340f;
         void Slider(string name, string english, string chinese, string key, float fallback, float min, float max, string format)
         {
             UiFactory.Label(engine, box, name + "Label", Say(english, chinese), 32f, UiFactory.Centre, new Vector2(Left - 60f, y), new Vector2(440f, 46f), TextAnchor.MiddleLeft);
@@ -44,7 +44,7 @@ public static class ControlsPage
         {
             var toggle = UiFactory.ToggleControl(engine, box, name, Say(english, chinese), UiFactory.Centre, new Vector2(x, y), Row);
             page.AddComponent(new PrefToggle { Toggle = toggle, Key = key, DefaultOn = fallback });
-            y += 58f;
+            y += 64f;
         }
 
         // The mouse's look speed is the options page's "Look sensitivity": one setting, shown in one place.
@@ -60,7 +60,7 @@ public static class ControlsPage
         Switch("HeadsetView", "Headset view (side by side)", "头显视图（左右分屏）", PrefKeys.HeadsetView, false, Left);
         Switch("TouchControls", "Always show touch sticks", "始终显示触屏摇杆", PrefKeys.TouchControls, false, Left);
 
-        y = -300f;
+        y = -330f;
         Switch("RunToggle", "Run key toggles (off: hold)", "奔跑键切换（关：按住）", PrefKeys.RunToggle, false, Right);
         Switch("Captions", "Captions for sounds", "声音字幕", PrefKeys.Captions, true, Right);
 
@@ -93,7 +93,7 @@ public static class ControlsPage
             page.SetActive(false);
             back();
         }
-        UiFactory.Button(engine, box, "Close", Say("Back", "返回"), UiFactory.Centre, new Vector2(Right, 370f), Wide).Clicked += Leave;
+        UiFactory.Button(engine, box, "Close", Say("Back", "返回"), UiFactory.Centre, new Vector2(Right, 380f), Wide).Clicked += Leave;
         page.AddComponent(new BackHandler { Back = Leave });
         page.SetActive(false);
         return page;
