@@ -76,7 +76,7 @@ public static class IntroView
     {
         // Clear, so the halls show through.
         var page = Page(engine, canvas, IntroPageName, Color.Clear);
-        var title = LocalizedPicture.Add(engine, page.Transform, "Title", SignSprites.Title, UiFactory.Centre, new Vector2(0f, -90f), TitleSize);
+        var title = TitleSign.Add(engine, page.Transform, UiFactory.Centre, new Vector2(0f, -90f), TitleSize);
         var prompt = UiFactory.Label(engine, page.Transform, "Prompt", UiFactory.Say(engine, "Press any key", "按任意键继续"), 38f,
             UiFactory.BottomCentre, new Vector2(0f, -130f), new Vector2(1200f, 60f), color: UiFactory.Dim);
         page.SetActive(false);

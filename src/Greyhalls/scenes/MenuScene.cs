@@ -22,7 +22,7 @@ public static class MenuScene
     {
         var backdrop = MenuBackdrop.Build(engine);
         var canvas = UiFactory.Canvas(engine, "Canvas");
-        LocalizedPicture.Add(engine, canvas.Transform, "Title", SignSprites.Title, UiFactory.TopCentre, new Vector2(0f, 40f), TitleSize);
+        TitleSign.Add(engine, canvas.Transform, UiFactory.TopCentre, new Vector2(0f, 40f), TitleSize);
         SceneObject? options = null;
         StatisticsPanel? statistics = null;
         // One music source for both front ends: the options page switches it on and off, the settings set its volume.

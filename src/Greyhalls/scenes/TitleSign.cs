@@ -1,0 +1,17 @@
+using System.Numerics;
+using Greyhalls.Content.Sprites;
+using Greyhalls.Platform;
+using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Ui;
+
+namespace Greyhalls.Scenes;
+
+/// <summary>The game's name as its stencilled sign, in the current language: the one title the loading screen, the intro and the menu all show.</summary>
+public static class TitleSign
+{
+    public const string Name = "Title";
+
+    /// <summary>The sign fitted into <paramref name="size"/>, its proportions kept.</summary>
+    public static Image Add(Engine engine, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        LocalizedPicture.Add(engine, parent, Name, SignSprites.Title, anchor, position, size);
+}
