@@ -28,7 +28,7 @@ public sealed class LessonScene
     // One eye's share of the window, seen through the lens, needs larger words.
     private const float HeadsetLeaveHintScale = 2f;
     private static readonly Color LeaveHintColor = new(0.75f, 0.75f, 0.72f, 0.7f);
-    private const float HeadingSize = 35f;
+    private static readonly Vector2 HeadingPosition = new(0f, 50f);
     private static readonly Color VignetteColor = new(0f, 0f, 0f, 0.85f);
 
     private LessonScene(HallSpawnPoints spawns, SceneObject player, Transform hudCanvas, TutorialBehaviour tutorial)
@@ -57,7 +57,8 @@ public sealed class LessonScene
         var effect = AddVignette(engine, hudCanvas.Transform);
         PlayAids.Build(engine, hudCanvas.Transform);
         // Where the countdown stands in play: a lesson has none.
-        UiFactory.Label(engine, hudCanvas.Transform, "Heading", UiFactory.Say(engine, "TUTORIAL", "教程"), HeadingSize, UiFactory.TopCentre, new Vector2(0f, 30f), new Vector2(600f, 110f));
+        // Backed like the lesson's lines, so it reads over a lit ceiling lamp.
+        PlayAids.HintLine(engine, hudCanvas.Transform, "Heading", UiFactory.Say(engine, "TUTORIAL", "教程"), HeadingPosition).Hint.SetActive(true);
         var music = engine.CreateObject("Music").AddComponent(new AudioSource
         {
             Clip = HallSounds.AmbientBed(),
