@@ -125,8 +125,8 @@ public static class DeafScene
     private static void AddRules(Engine engine, Transform canvas)
     {
         var words = UiFactory.Say(engine,
-            "The exit makes no sound. Every dead end but one is crossed out in red: find the one that is not.",
-            "出口没有声音。除了一个死胡同，其余都被画上了红叉：找到没有红叉的那个。");
+            "The exit makes no sound.\nEvery dead end but one is crossed out in red:\nfind the one that is not.",
+            "出口没有声音。\n除了一个死胡同，其余都被画上了红叉：\n找到没有红叉的那个。");
         var (note, label, backing) = PlayAids.HintLine(engine, canvas, "Rules", words, RulesPosition);
         // On the canvas, not on the note, which starts hidden and so would never start it.
         canvas.Object.AddComponent(new TimedNote { Note = note, Label = label, Backing = backing });

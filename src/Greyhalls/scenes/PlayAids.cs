@@ -69,13 +69,16 @@ public static class PlayAids
     /// <summary>A hidden line of words on a shaded backing as wide as they are, hung from the top of the screen.</summary>
     internal static (SceneObject Hint, Text Label, Image Backing) HintLine(Engine engine, Transform parent, string name, string words, Vector2 position)
     {
-        var width = TextWidth.Estimate(words, HintFontSize);
+        // As wide as the words need and no wider, so that it stays on a narrow screen; a long note is given in lines.
+        var lines = words.Split('\n');
+        var widest = lines.Max(line => TextWidth.Estimate(line, HintFontSize));
+        var size = new Vector2(CaptionLine.BackingWidth(widest), HintHeight * lines.Length);
         var hint = engine.CreateObject(name, parent);
-        hint.AddComponent<UiRect>().Place(UiFactory.TopCentre, position, new Vector2(RowWidth, HintHeight));
-        var backing = UiFactory.Icon(engine, hint.Transform, "Backing", CaptionSprites.Backing, UiFactory.Centre, Vector2.Zero, new Vector2(CaptionLine.BackingWidth(width), HintHeight));
+        hint.AddComponent<UiRect>().Place(UiFactory.TopCentre, position, size);
+        var backing = UiFactory.Icon(engine, hint.Transform, "Backing", CaptionSprites.Backing, UiFactory.Centre, Vector2.Zero, size);
         backing.PreserveAspect = false;
         backing.Color = CaptionLine.Shade;
-        var label = UiFactory.Label(engine, hint.Transform, "Text", words, HintFontSize, UiFactory.Centre, Vector2.Zero, new Vector2(RowWidth, HintHeight));
+        var label = UiFactory.Label(engine, hint.Transform, "Text", words, HintFontSize, UiFactory.Centre, Vector2.Zero, size);
         hint.SetActive(false);
         return (hint, label, backing);
     }

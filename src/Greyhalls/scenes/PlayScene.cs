@@ -55,7 +55,7 @@ public sealed class PlayScene
         TeleportGuard.Add(rig.Player, spawns.Extent);
         var ambience = AddAmbience(engine);
 
-        var hudCanvas = UiFactory.Canvas(engine, "HUD", sortOrder: 0);
+        var hudCanvas = UiFactory.HudCanvas(engine, "HUD", sortOrder: 0);
         var hud = PlayHud.Build(engine, hudCanvas.Transform);
         PlayAids.Build(engine, hudCanvas.Transform);
         var effectsCanvas = UiFactory.Canvas(engine, "Effects", sortOrder: 5);

@@ -34,6 +34,18 @@ public static class UiFactory
     }
 
     /// <summary>
+    /// A canvas for what is pinned to the screen's edges, the countdown, meters, captions and hints: on a narrow
+    /// screen, one eye of the headset view or a tall window, it keeps a readable size instead of shrinking until
+    /// the whole reference area fits, since nothing on it spans the width.
+    /// </summary>
+    public static SceneObject HudCanvas(Engine engine, string name, int sortOrder = 0)
+    {
+        var canvas = engine.CreateObject(name);
+        canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, SortOrder = sortOrder });
+        return canvas;
+    }
+
+    /// <summary>
     /// A full-screen layer that dims what is behind it and takes every click meant for it; while it is shown the
     /// player's controls rest.
     /// </summary>

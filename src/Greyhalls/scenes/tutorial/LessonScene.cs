@@ -99,7 +99,7 @@ public sealed class LessonScene
     /// <summary>The button with a free pointer, Tab and Enter; Esc and the gamepad's B anywhere.</summary>
     private static void AddWayBack(Engine engine, TutorialBehaviour tutorial)
     {
-        var canvas = UiFactory.Canvas(engine, "WayBack", sortOrder: 10);
+        var canvas = UiFactory.HudCanvas(engine, "WayBack", sortOrder: 10);
         var back = UiFactory.Button(engine, canvas.Transform, "BackToMenu", UiFactory.Say(engine, "Back to menu (Esc)", "返回菜单 (Esc)"),
             UiFactory.TopRight, new Vector2(-40f, 36f), BackButtonSize);
         back.Clicked += tutorial.LoadMenu;
