@@ -95,8 +95,8 @@ public class DesktopRunTests
 
     [Theory]
     [InlineData("TERM")]
-    [HangUpData]
-    [InlineData("INT")]
+    [HeededSignalData("HUP", 1)]
+    [HeededSignalData("INT", 2)]
     public void a_stop_signal_ends_the_game_cleanly_with_the_store_saved(string signal)
     {
         using var data = new TempDirectory();
