@@ -18,6 +18,26 @@ public class PackageTests
     private const double MaxChannelSpread = 0.35;
 
     [PackageFact]
+    public void the_package_holds_the_binary_its_library_the_icon_a_menu_entry_and_the_players_readme()
+    {
+        var folder = PackagedGame.Folder!;
+        var files = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(["README.md", "greyhalls", "greyhalls.desktop", "greyhalls.png", "libraylib.so"], files);
+
+        var entry = File.ReadAllLines(Path.Combine(folder, "greyhalls.desktop"));
+        Assert.Equal("[Desktop Entry]", entry[0]);
+        Assert.Contains("Type=Application", entry);
+        Assert.Contains("Exec=greyhalls", entry);
+        Assert.Contains("Icon=greyhalls", entry);
+        var icon = PngImage.Read(Path.Combine(folder, "greyhalls.png"));
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        // The player's sections only: how to play and where the data lives, not how to build or test.
+        var readme = File.ReadAllText(Path.Combine(folder, "README.md"));
+        Assert.Contains("## Where it keeps its data", readme);
+        Assert.DoesNotContain("## Test it", readme);
+    }
+
+    [PackageFact]
     public void the_packaged_binary_plays_a_seeded_walk_through_the_halls_headless_from_another_folder()
     {
         using var data = new TempDirectory();
@@ -29,7 +49,7 @@ public class PackageTests
             workingDirectory: data.Path);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
-        var log = ReadLog(data);
+        var log = File.ReadAllText(data.File("greyhalls.log"));
         Assert.Contains("starting scene 'Main' with seed 7", log);
         Assert.Contains("scene 'Main' loaded", log);
         Assert.DoesNotContain("[error]", log);
@@ -76,11 +96,11 @@ public class PackageTests
             workingDirectory: data.Path,
             // On Linux .NET builds its trusted roots from SSL_CERT_FILE when it is set; without it, from the system's.
             new Dictionary<string, string?> { ["SSL_CERT_FILE"] = trustTestAuthority ? data.File("authority.pem") : null });
-        var seen = Eventually.Holds(() => ReadLog(data).Contains(expected, StringComparison.Ordinal), LogDeadline);
+        var seen = DrivenWindowTests.WaitForLog(data, expected, LogDeadline);
         game.Stop();
         var run = game.WaitForExit();
 
-        var log = ReadLog(data);
+        var log = File.ReadAllText(data.File("greyhalls.log"));
         Assert.True(seen, $"no '{expected}' in the log:\n{log}\n{run.Error}");
         Assert.Equal(trustTestAuthority, log.Contains("arrived from", StringComparison.Ordinal));
     }
@@ -100,16 +120,5 @@ public class PackageTests
         }
         var count = (double)width * height;
         return (red / count, green / count, blue / count);
-    }
-
-    /// <summary>The game's log so far, read while the game may still be writing it.</summary>
-    private static string ReadLog(TempDirectory data)
-    {
-        var path = data.File("greyhalls.log");
-        if (!File.Exists(path))
-            return "";
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 }
