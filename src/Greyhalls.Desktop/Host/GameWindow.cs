@@ -27,6 +27,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Esc belongs to the game (free the cursor, back, pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Show();
         var window = new GameWindow();
         if (fullscreen)
             window.ToggleFullscreen();

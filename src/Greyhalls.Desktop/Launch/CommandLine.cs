@@ -61,6 +61,13 @@ internal static class CommandLine
             CustomParser = Checked(path => string.IsNullOrWhiteSpace(path) ? null : path, _ => "--input-script needs a file."),
         };
 
+        var writeIcon = new Option<string?>("--write-icon")
+        {
+            Description = "Write the game's icon to this PNG file and quit (for packaging)",
+            CustomParser = Checked(path => path.EndsWith(ScreenshotExtension, StringComparison.OrdinalIgnoreCase) ? path : null,
+                _ => $"--write-icon needs a file name ending in {ScreenshotExtension}."),
+        };
+
         var newsUrl = new Option<Uri?>("--news-url")
         {
             Description = "Fetch the news from this http or https address, its picture news.png beside it (for testing)",
@@ -70,7 +77,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Greyhalls: find the way out of the halls.")
         {
-            scene, frames, screenshot, headless, seed, dataDirectory, language, fullscreen, inputScript, newsUrl,
+            scene, frames, screenshot, headless, seed, dataDirectory, language, fullscreen, inputScript, newsUrl, writeIcon,
         };
         root.SetAction(parsed =>
         {
@@ -96,6 +103,7 @@ internal static class CommandLine
                 Fullscreen = parsed.GetValue(fullscreen),
                 InputScript = FullPath(parsed.GetValue(inputScript)),
                 NewsUrl = parsed.GetValue(newsUrl),
+                WriteIcon = FullPath(parsed.GetValue(writeIcon)),
             });
         });
 

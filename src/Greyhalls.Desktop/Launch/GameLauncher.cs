@@ -31,6 +31,9 @@ internal static class GameLauncher
         // First of all, so a stop ends the game wherever start-up is held up.
         using var stop = new StopSignal();
 
+        if (options.WriteIcon is { } icon)
+            return WriteIcon(icon);
+
         if (options.Screenshot is { } shot && Loop.Screenshot.CannotWrite(shot) is { } unwritable)
         {
             Console.Error.WriteLine(unwritable);
@@ -86,7 +89,22 @@ internal static class GameLauncher
         }
     }
 
-    private static string RunningElsewhere(FolderLock folder) =>
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            if (WindowIcon.Write(path))
+                return ExitCodes.Success;
+            Console.Error.WriteLine($"--write-icon {path}: the file could not be written");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"--write-icon {path}: {e.Message}");
+        }
+        return ExitCodes.Failure;
+    }
+
+        private static string RunningElsewhere(FolderLock folder) =>
         $"Another game is running on the data folder {folder.Folder} " +
         $"({(folder.Holder is { } id ? $"process {id}" : "its process id could not be read")}): close it first, or give this one another --data-dir.";
 

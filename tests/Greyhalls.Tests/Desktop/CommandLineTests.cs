@@ -39,7 +39,8 @@ public class CommandLineTests
     {
         var (code, options, _) = Parse(
             "--scene", "Menu", "--frames", "60", "--screenshot", "out/shot.png", "--seed", "-5",
-            "--data-dir", "saves", "--lang", "zh", "--fullscreen", "--news-url", "http://127.0.0.1:8000/news.txt");
+            "--data-dir", "saves", "--lang", "zh", "--fullscreen", "--news-url", "http://127.0.0.1:8000/news.txt",
+            "--write-icon", "out/icon.png");
 
         Assert.Equal(0, code);
         Assert.NotNull(options);
@@ -51,6 +52,7 @@ public class CommandLineTests
         Assert.Equal(Language.Chinese, options.Language);
         Assert.True(options.Fullscreen);
         Assert.Equal(new Uri("http://127.0.0.1:8000/news.txt"), options.NewsUrl);
+        Assert.Equal(Path.GetFullPath("out/icon.png"), options.WriteIcon);
     }
 
     [Theory]
@@ -60,6 +62,7 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number from 1 to 2147483647.", "--frames", "99999999999")]
     [InlineData("--screenshot needs a file name ending in .png.", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--write-icon needs a file name ending in .png.", "--write-icon", "icon.ico")]
     [InlineData("fr", "--lang", "fr")]
     [InlineData("--seed needs a whole number from -2147483648 to 2147483647.", "--seed", "x")]
     [InlineData("--data-dir needs a folder.", "--data-dir", " ")]

@@ -29,16 +29,24 @@ public static class DesktopBinary
         var assembly = Path.Combine(AppContext.BaseDirectory, AssemblyName);
         Assert.True(File.Exists(assembly), $"the game was not built next to the tests: {assembly}");
 
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(assembly);
+        return Launch(start, arguments, environment);
+    }
+
+    /// <summary>
+    /// Starts a game that <paramref name="start"/> names (the built assembly, or a packaged binary), adding the
+    /// arguments and variables every test run of the game shares.
+    /// </summary>
+    public static DesktopGame Launch(ProcessStartInfo start, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         var given = arguments.ToList();
         // Without one the game would use the user's own folders, shared with the player's game and every other run.
         Assert.True(given.Contains("--data-dir"), $"a run of the game names its own --data-dir: {string.Join(' ', given)}");
+        var leading = start.ArgumentList.Count;
         foreach (var argument in given.Contains(NoNews[0]) ? given : [.. NoNews, .. given])
             start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -48,6 +56,6 @@ public static class DesktopBinary
             else
                 start.Environment[name] = value;
         }
-        return new DesktopGame(Process.Start(start)!, string.Join(' ', start.ArgumentList.Skip(1)));
+        return new DesktopGame(Process.Start(start)!, string.Join(' ', start.ArgumentList.Skip(leading)));
     }
 }

@@ -111,6 +111,23 @@ public class DesktopRunTests
         Assert.Contains("\"TimesPlayed\": 1", File.ReadAllText(data.File("prefs.json")));
     }
 
+    [Fact]
+    public void write_icon_writes_the_games_icon_as_a_square_png_of_a_light_letter_on_dark_concrete_and_quits()
+    {
+        using var data = new TempDirectory();
+        var path = data.File("icons/greyhalls.png");
+
+        var run = DesktopBinary.Run(["--write-icon", path, "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        Assert.False(File.Exists(data.File("greyhalls.log")), "writing the icon started the game");
+        var icon = PngImage.Read(path);
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        Assert.True(icon.Pixels.Distinct().Count() >= MinDistinctColours, "the icon is nearly one colour");
+        var brightness = icon.Pixels.Select(pixel => (pixel >> 16) + (pixel >> 8 & 0xFF) + (pixel & 0xFF)).ToList();
+        Assert.True(brightness.Max() - brightness.Min() >= 3 * MinBrightnessSpread, "the icon has no light letter on a dark ground");
+    }
+
     [Theory]
     [InlineData("No scene named 'Nope'. Scenes: Start, Menu, Main, Deaf, Test, Tutorial, DeafTutorial, VRTutorial.", "as it is", "--scene", "Nope", "--headless")]
     [InlineData("no display: run under a desktop session or xvfb-run, or use --headless", "none", "--frames", "1")]

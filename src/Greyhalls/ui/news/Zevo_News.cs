@@ -80,8 +80,12 @@ public sealed class Zevo_News : Behaviour
                 if (Fail(text.Address, failure))
                     yield break;
             }
-            else if (!Apply(fields))
-                yield break;
+            else
+            {
+                Engine.Log.Info($"news: '{fields[0]}' arrived from {text.Address}");
+                if (!Apply(fields))
+                    yield break;
+            }
         }
         finally
         {
