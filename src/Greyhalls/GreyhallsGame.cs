@@ -36,7 +36,7 @@ public static class GreyhallsGame
     /// Keeps the game's generated sounds and pictures in <paramref name="directory"/> between runs, or nothing when
     /// it is null. Entries made by another build of the game are made again.
     /// </summary>
-    public static void KeepContentIn(string? directory, ILog log) =>
+    public static ContentCache KeepContentIn(string? directory, ILog log) =>
         CachedContent.Cache = directory is null
             ? ContentCache.None
             : new ContentCache(directory, ContentCache.StampOf(typeof(GreyhallsGame).Assembly, typeof(Engine).Assembly), log);

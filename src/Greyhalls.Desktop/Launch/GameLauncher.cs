@@ -7,6 +7,7 @@ using Greyhalls.Desktop.Text;
 using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Files;
 using Greyhalls.Platform.Host;
@@ -67,7 +68,7 @@ internal static class GameLauncher
         var prefs = new JsonFilePreferences(paths.PrefsFile, log);
         stop.SaveOnStop(prefs);
         // A headless run keeps content only where it was pointed, never in the user's own cache folder.
-        GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
+        var content = GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
         var systemLanguage = DesktopLanguage.Read(log);
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
         var channel = new DesktopChannelHost(log, ChannelSettings.Load(Path.Combine(dataFolder, ChannelSettings.FileName), log), address => AddressOpener.Open(address, log));
@@ -78,7 +79,7 @@ internal static class GameLauncher
         {
             return options.Headless
                 ? RunHeadless(options, log, prefs, systemLanguage, channel, news, stop, script)
-                : RunWindowed(options, log, prefs, systemLanguage, channel, news, stop, script);
+                : RunWindowed(options, log, prefs, systemLanguage, channel, news, stop, script, content);
         }
         catch (Exception e)
         {
@@ -144,7 +145,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, NewsSettings news, StopSignal stop, InputScript? script)
+    private static int RunWindowed(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, NewsSettings news, StopSignal stop, InputScript? script, ContentCache content)
     {
         // Asking fontconfig takes two processes' time: it runs while the window and its GL context come up.
         var fontFiles = Task.Run(FontLocator.Locate);
@@ -159,7 +160,7 @@ internal static class GameLauncher
         using var output = audio.Ready ? new StreamAudioOutput() : null;
         var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, output);
         DisplayLoss.Install(engine.Shutdown);
-        using var world = new WorldRenderer(engine, host, log);
+        using var world = new WorldRenderer(engine, host, content, log);
         using var ui = new UiDrawer(log, fontFiles);
         world.Canvases = new WorldCanvasPainter(engine, ui);
         using var headset = new HeadsetView(log);

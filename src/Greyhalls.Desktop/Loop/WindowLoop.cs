@@ -21,6 +21,8 @@ internal sealed class WindowLoop(
     // Chosen as the frame's input comes in and kept to its end, so its layout and its picture agree.
     private bool headsetView;
 
+    private readonly SettledHeap heap = new(engine);
+
     /// <summary>Runs until the window closes, the game quits, a stop signal comes or <paramref name="frames"/> have run.</summary>
     public int Run(int? frames, string? screenshot)
     {
@@ -58,11 +60,13 @@ internal sealed class WindowLoop(
     /// <summary>One frame once its input is in: the engine ticks, then the world and the UI over it are drawn and presented.</summary>
     public void TickAndPresent(float frameTime)
     {
+        heap.BeforeFrame();
         // The engine caps long frames itself, so a stall never moves the game in one jump.
         engine.Tick(frameTime);
         Raylib.BeginDrawing();
         DrawFrame();
         Raylib.EndDrawing();
+        heap.AfterFrame();
     }
 
     // The frame is drawn once more, unchanged, and read before it is presented: after presenting, the back buffer is undefined.

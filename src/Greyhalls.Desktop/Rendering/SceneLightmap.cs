@@ -1,12 +1,16 @@
 using Greyhalls.Platform;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Lighting;
 using Raylib_cs;
 
 namespace Greyhalls.Desktop.Rendering;
 
-/// <summary>The current scene's baked lightmap on the GPU: baked when the scene is first drawn, freed with it.</summary>
-internal sealed class SceneLightmap(ILog log) : IDisposable
+/// <summary>
+/// The current scene's baked lightmap on the GPU: baked when the scene is first drawn (or read from the content
+/// cache when this scene was baked before), freed with it.
+/// </summary>
+internal sealed class SceneLightmap(ContentCache content, ILog log) : IDisposable
 {
     private Texture2D texture;
 
@@ -20,7 +24,7 @@ internal sealed class SceneLightmap(ILog log) : IDisposable
     {
         Release();
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Lightmap = LightBaker.Bake(engine);
+        Lightmap = LightBaker.Bake(engine, content);
         if (Lightmap is null)
             return;
         var baked = Lightmap.Texture;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greyhalls.Desktop.Host;
 using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Lighting;
 using Greyhalls.Platform.Rendering;
@@ -38,13 +39,13 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>The scene's world canvases and the gaze's reticle, drawn into the same view as the halls.</summary>
     public WorldCanvasPainter? Canvases { get; set; }
 
-    public WorldRenderer(Engine engine, DesktopHost host, ILog log)
+    public WorldRenderer(Engine engine, DesktopHost host, ContentCache content, ILog log)
     {
         this.engine = engine;
         this.host = host;
         shader = new WorldShader(log);
         warmUp = new ShaderWarmUp(shader);
-        lightmap = new SceneLightmap(log);
+        lightmap = new SceneLightmap(content, log);
         engine.Scenes.Loaded += OnSceneLoaded;
     }
 

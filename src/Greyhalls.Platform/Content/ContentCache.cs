@@ -9,7 +9,8 @@ namespace Greyhalls.Platform.Content;
 /// Keeps generated content (samples, pixels) in a folder between runs, so a second start need not make it again.
 /// Every entry carries the stamp of the build that made it, its length and a checksum: an entry that is missing,
 /// from another build, cut short or damaged is made again and rewritten through a temporary file, so a reader
-/// never sees half an entry. A folder that cannot be written only means nothing is kept.
+/// never sees half an entry. An entry that was there but refused is said once in the log as it is replaced. A
+/// folder that cannot be written only means nothing is kept.
 /// </summary>
 public sealed class ContentCache
 {
@@ -46,49 +47,57 @@ public sealed class ContentCache
     /// kept for next time. <paramref name="expectedLength"/>, when known, refuses a kept copy of another size.
     /// Safe to call from several threads for different names.
     /// </summary>
-    public T[] GetOrMake<T>(string name, Func<T[]> make, int? expectedLength = null) where T : unmanaged
+    public T[] GetOrMake<T>(string name, Func<T[]> make, int? expectedLength = null) where T : unmanaged =>
+        GetOrMake(name, key: "", make, expectedLength);
+
+    /// <summary>
+    /// As <see cref="GetOrMake{T}(string, Func{T[]}, int?)"/>, for an item whose content follows from inputs that
+    /// can change between runs: <paramref name="key"/> sums them up, and a kept copy made under another key is stale.
+    /// </summary>
+    public T[] GetOrMake<T>(string name, string key, Func<T[]> make, int? expectedLength = null) where T : unmanaged
     {
         if (directory is null)
             return make();
         var path = Path.Combine(directory, name + Extension);
-        if (TryRead<T>(path, out var kept) && (expectedLength is null || kept.Length == expectedLength))
-            return kept;
+        var entryStamp = key.Length == 0 ? stamp : $"{stamp}|{key}";
+        var kept = TryRead<T>(path, entryStamp, expectedLength);
+        if (kept.Items is { } items)
+            return items;
+        if (kept.WasThere)
+            log?.Info($"content cache entry {name} was stale or damaged; made again");
         var made = make();
         if (writable)
-            TryWrite(path, made);
+            TryWrite(path, entryStamp, made);
         return made;
     }
 
-    private bool TryRead<T>(string path, out T[] items) where T : unmanaged
+    // What was read, or null; and whether anything stood where the entry belongs.
+    private static (T[]? Items, bool WasThere) TryRead<T>(string path, string entryStamp, int? expectedLength) where T : unmanaged
     {
-        items = [];
         try
         {
             // Read as any file from outside is: what sits in the folder may be anything by now.
             using var file = GuardedFile.Open(path, MaxEntryBytes, out _);
             if (file is null)
-                return false;
+                return (null, Path.Exists(path));
             var header = CacheEntryHeader.Read(file);
-            if (header is null || header.Value.Stamp != stamp || header.Value.ItemSize != Marshal.SizeOf<T>())
-                return false;
+            if (header is null || header.Value.Stamp != entryStamp || header.Value.ItemSize != Marshal.SizeOf<T>())
+                return (null, true);
             var count = header.Value.ItemCount;
-            if (count < 0 || file.Length - file.Position != count * (long)header.Value.ItemSize)
-                return false;
+            if (count < 0 || file.Length - file.Position != count * (long)header.Value.ItemSize || (expectedLength is { } length && count != length))
+                return (null, true);
             var read = new T[count];
             file.ReadExactly(MemoryMarshal.AsBytes(read.AsSpan()));
-            if (CacheChecksum.Of(MemoryMarshal.AsBytes(read.AsSpan())) != header.Value.Checksum)
-                return false;
-            items = read;
-            return true;
+            return CacheChecksum.Of(MemoryMarshal.AsBytes(read.AsSpan())) == header.Value.Checksum ? (read, true) : (null, true);
         }
         catch (IOException)
         {
             // Cut short while reading: made again. Missing, a folder in its place or unreadable is refused before.
-            return false;
+            return (null, true);
         }
     }
 
-    private void TryWrite<T>(string path, T[] items) where T : unmanaged
+    private void TryWrite<T>(string path, string entryStamp, T[] items) where T : unmanaged
     {
         var bytes = MemoryMarshal.AsBytes(items.AsSpan());
         var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
@@ -97,7 +106,7 @@ public sealed class ContentCache
             System.IO.Directory.CreateDirectory(directory!);
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
-                new CacheEntryHeader(stamp, Marshal.SizeOf<T>(), items.Length, CacheChecksum.Of(bytes)).Write(file);
+                new CacheEntryHeader(entryStamp, Marshal.SizeOf<T>(), items.Length, CacheChecksum.Of(bytes)).Write(file);
                 file.Write(bytes);
             }
             // An empty folder where the entry belongs is cleared out of the way; anything else makes the move fail.

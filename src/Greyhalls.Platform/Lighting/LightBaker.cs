@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Platform.Lighting;
@@ -8,10 +9,14 @@ namespace Greyhalls.Platform.Lighting;
 /// Bakes the scene's fixed lamps (<see cref="PointLight.IsBaked"/>) into one lightmap for its lightmapped static
 /// surfaces (<see cref="MeshRenderer.Lightmapped"/>, meshes made of rectangles): walls cast shadows and corners
 /// gather a soft ambient occlusion, at no cost per frame. Hosts call it once when a scene is first drawn; headless
-/// runs never need it.
+/// runs never need it. The texels are kept in the content cache, keyed by all they follow from, so a scene seen
+/// before is not baked again.
 /// </summary>
 public static class LightBaker
 {
+    /// <summary>Changes whenever the bake's sums change in a way its inputs don't show, so older kept texels go stale.</summary>
+    private const int FormatVersion = 1;
+
     /// <summary>Metres per lightmap texel: fine enough for a doorway's shadow, soft enough to hide the texels.</summary>
     private const float TexelSize = 0.25f;
 
@@ -27,29 +32,78 @@ public static class LightBaker
     private const float OcclusionStrength = 0.45f;
 
     /// <summary>Bakes the scene's lightmap, or returns null when nothing in it asks for one.</summary>
-    public static Lightmap? Bake(Engine engine)
+    public static Lightmap? Bake(Engine engine) => Bake(engine, ContentCache.None);
+
+    /// <summary>
+    /// The scene's lightmap, its texels read from <paramref name="cache"/> when it holds them for these lamps, surfaces
+    /// and walls, else baked and kept there; null when nothing in the scene asks for one.
+    /// </summary>
+    public static Lightmap? Bake(Engine engine, ContentCache cache)
     {
         var surfaces = engine.Visibility.Renderers.Where(r => r is { Lightmapped: true, IsStatic: true, Mesh: { } mesh } && IsMadeOfRectangles(mesh)).ToList();
         if (surfaces.Count == 0)
             return null;
         var lamps = engine.Visibility.Lights.Where(l => l is { IsBaked: true, IsActiveAndEnabled: true, Range: > 0f }).Take(Lightmap.MaxLamps).ToList();
         var lampPoints = lamps.Select(l => new LampPoint(l.Transform.Position, l.Range)).ToArray();
-        var occluders = Occluders.Of(engine.Physics);
+        var walls = Occluders.BoxesOf(engine.Physics);
 
         var quads = new List<BakeQuad>();
         foreach (var surface in surfaces)
             AddQuads(surface, lampPoints, quads);
         var (width, height) = Pack(quads);
-        var pixels = new byte[width * height * 4];
-        Parallel.For(0, quads.Count, i => Fill(quads[i], lampPoints, occluders, pixels, width));
+        var scene = engine.Scenes.ActiveScene;
+        var pixels = cache.GetOrMake($"lightmap-{scene}", KeyOf(lampPoints, quads, walls, width, height), () =>
+        {
+            var occluders = new Occluders(walls);
+            var made = new byte[width * height * 4];
+            Parallel.For(0, quads.Count, i => Fill(quads[i], lampPoints, occluders, made, width));
+            return made;
+        }, width * height * 4);
 
-        var lightmap = new Lightmap(new Texture($"lightmap {engine.Scenes.ActiveScene}", width, height, pixels), lamps);
+        var lightmap = new Lightmap(new Texture($"lightmap {scene}", width, height, pixels), lamps);
         var next = 0;
         foreach (var surface in surfaces)
             next = Assign(surface, lightmap, quads, next, width, height);
         foreach (var lamp in lamps)
             lamp.BakedInto = lightmap;
         return lightmap;
+    }
+
+    // Every input of the texels: the bake's own settings, the lamps, each tile with its place and lamps, and the walls.
+    private static string KeyOf(LampPoint[] lamps, List<BakeQuad> quads, List<Bounds> walls, int width, int height)
+    {
+        using var key = new BakeKey();
+        key.Add(FormatVersion);
+        foreach (var setting in (ReadOnlySpan<float>)[TexelSize, Border, MaxTexelsPerSide, SurfaceOffset, OcclusionReach, OcclusionStrength])
+            key.Add(setting);
+        key.Add(width);
+        key.Add(height);
+        key.Add(lamps.Length);
+        foreach (var lamp in lamps)
+        {
+            key.Add(lamp.Position);
+            key.Add(lamp.Range);
+        }
+        key.Add(quads.Count);
+        foreach (var quad in quads)
+        {
+            key.Add(quad.Corner);
+            key.Add(quad.Across);
+            key.Add(quad.Up);
+            key.Add(quad.Normal);
+            key.Add(quad.Columns);
+            key.Add(quad.Rows);
+            key.Add(quad.TileX);
+            key.Add(quad.TileY);
+            key.Add(quad.Slots);
+        }
+        key.Add(walls.Count);
+        foreach (var wall in walls)
+        {
+            key.Add(wall.Min);
+            key.Add(wall.Max);
+        }
+        return key.Finish();
     }
 
     /// <summary>

@@ -53,8 +53,9 @@ internal sealed class Occluders
         cells = [.. lists.Select(list => list?.ToArray() ?? [])];
     }
 
-    public static Occluders Of(PhysicsWorld physics) =>
-        new([.. physics.Statics.Where(collider => collider.IsLive).Select(collider => collider.WorldBounds)]);
+    /// <summary>The scene's live static boxes, the ones that stand in light's way.</summary>
+    public static List<Bounds> BoxesOf(PhysicsWorld physics) =>
+        [.. physics.Statics.Where(collider => collider.IsLive).Select(collider => collider.WorldBounds)];
 
     /// <summary>Whether a box stands anywhere on the straight line between two points.</summary>
     // Asked for every texel and lamp of a bake: it is compiled fully optimised from its first call.
