@@ -17,6 +17,18 @@ internal static class ChildProcess
     /// <summary>The game's binary, built beside this bench from src/Greyhalls.Desktop.</summary>
     public static string GameBinary => Path.Combine(AppContext.BaseDirectory, "Greyhalls.Desktop");
 
+    /// <summary>
+    /// The builds of the game to time: the one beside this bench, and the release build where one has been made
+    /// (GREYHALLS_RELEASE_BINARY names it, else build/package's publish folder in this checkout).
+    /// </summary>
+    public static IReadOnlyList<(string Name, string Binary)> GameBuilds()
+    {
+        var release = Environment.GetEnvironmentVariable("GREYHALLS_RELEASE_BINARY") is { Length: > 0 } named
+            ? named
+            : Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../artifacts/publish/linux-x64/Greyhalls.Desktop"));
+        return File.Exists(release) ? [("JIT", GameBinary), ("release", release)] : [("JIT", GameBinary)];
+    }
+
     /// <summary>Prints a round's figures, one or more, where the parent looks for them.</summary>
     public static void Report(params double[] values) =>
         Console.WriteLine(ResultPrefix + string.Join(' ', values.Select(value => value.ToString("R", CultureInfo.InvariantCulture))));

@@ -15,7 +15,8 @@ using Greyhalls.Bench;
 //     the same play-through of "Main" in the headset view (two eyes, then the lens) against the normal view,
 //     both uncapped, with the bytes each allocates per frame.
 //   ... -- startup
-//     the game's binary from process start to the menu's first frame against a bare raylib window's, and the
+//     the game's binary from process start to the menu's first frame against a bare raylib window's (the JIT
+//     build, and the release build too where build/package has made one), and the
 //     menu's load of "Main" to its first frame, on a first and a second start.
 //   ... -- memory
 //     peak resident memory over 30 s of "Main" in play against a bare raylib window held open 30 s.

@@ -3,8 +3,8 @@ using Greyhalls.Scenes;
 namespace Greyhalls.Bench;
 
 /// <summary>
-/// Start-up, each start a fresh process and the two sides taking turns: the game's own binary from process
-/// start to the first frame of the menu against a bare raylib window's first frame (both timed to their exit
+/// Start-up, each start a fresh process and the two sides taking turns: the game's own binary (and its release
+/// build, where one has been made) from process start to the first frame of the menu against a bare raylib window's first frame (both timed to their exit
 /// after that one frame), and the menu's load of "Main" to its first frame, on a first start with an empty
 /// content cache and on the second start after it.
 /// </summary>
@@ -23,28 +23,34 @@ internal static class StartupBench
             var dataDirectory = Path.Combine(scratch.FullName, "data");
             var warmCache = CacheAt(Path.Combine(scratch.FullName, "cache"));
             string[] gameArgs = ["--scene", MenuScene.Name, "--frames", "1", "--data-dir", dataDirectory];
+            var builds = ChildProcess.GameBuilds();
             // A start before any is timed fills the disk cache and the game's own, so every timed start is a second one.
-            ChildProcess.SecondsToExit(ChildProcess.GameBinary, gameArgs, warmCache);
+            foreach (var (_, binary) in builds)
+                ChildProcess.SecondsToExit(binary, gameArgs, warmCache);
             ChildProcess.SecondsToExitOfSelf([RoundCommand, BareWindowSide]);
 
-            var ratios = new List<double>();
+            var ratios = builds.ToDictionary(build => build.Name, _ => new List<double>());
             var firstLoads = new List<double>();
             var secondLoads = new List<double>();
             for (var round = 1; round <= Rounds; round++)
             {
-                var (game, bare) = TakingTurns.Run(round,
-                    () => ChildProcess.SecondsToExit(ChildProcess.GameBinary, gameArgs, warmCache),
-                    () => ChildProcess.SecondsToExitOfSelf([RoundCommand, BareWindowSide]));
+                foreach (var (name, binary) in builds)
+                {
+                    var (game, bare) = TakingTurns.Run(round,
+                        () => ChildProcess.SecondsToExit(binary, gameArgs, warmCache),
+                        () => ChildProcess.SecondsToExitOfSelf([RoundCommand, BareWindowSide]));
+                    ratios[name].Add(game / bare);
+                    Console.WriteLine($"round {round}, {name} build: to the menu's first frame {game:F3} s, bare window's {bare:F3} s, game/bare {game / bare:F2}");
+                }
                 var emptyCache = CacheAt(Path.Combine(scratch.FullName, $"cache-{round}"));
                 var first = ChildProcess.RunRound([RoundCommand, MainLoadSide], emptyCache);
                 var second = ChildProcess.RunRound([RoundCommand, MainLoadSide], emptyCache);
-                ratios.Add(game / bare);
                 firstLoads.Add(first);
                 secondLoads.Add(second);
-                Console.WriteLine($"round {round}: to the menu's first frame {game:F3} s, bare window's {bare:F3} s, game/bare {game / bare:F2}" +
-                    $"   menu to \"Main\" shown: first start {first:F3} s, second {second:F3} s");
+                Console.WriteLine($"round {round}: menu to \"Main\" shown: first start {first:F3} s, second {second:F3} s");
             }
-            Console.WriteLine($"to the first frame, game/bare over {Rounds} rounds: {Spread.Of(ratios).Format("F2")}");
+            foreach (var (name, figures) in ratios)
+                Console.WriteLine($"to the first frame, {name} build, game/bare over {Rounds} rounds: {Spread.Of(figures).Format("F2")}");
             Console.WriteLine($"menu's load to the first frame of \"Main\", first start: {Spread.Of(firstLoads).Format("F3")} s");
             Console.WriteLine($"menu's load to the first frame of \"Main\", second start: {Spread.Of(secondLoads).Format("F3")} s");
             return 0;
