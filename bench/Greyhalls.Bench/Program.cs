@@ -12,7 +12,7 @@ using Greyhalls.Bench;
 //     exit, drawn by the desktop loop itself) against a bare raylib loop of the bench's own (the same hall meshes
 //     and textures, one light, fog, a minimal shader) along the same camera path; both uncapped.
 //   ... -- window shots DIR
-//     pictures of the same play-through at three moments (the halls ahead, a creature close, the exit) into DIR.
+//     pictures of the same play-through at three moments (a creature in front, the lit hall ahead, the exit) into DIR.
 //   ... -- window headset
 //     the same play-through of "Main" in the headset view (two eyes, then the lens) against the normal view,
 //     both uncapped, with the bytes each allocates per frame.
