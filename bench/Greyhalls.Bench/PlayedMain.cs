@@ -76,6 +76,9 @@ internal sealed class PlayedMain : IDisposable
         Pose = new CameraPose(MotionSmoothing.ViewPosition(camera), camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView);
     }
 
+    /// <summary>The last frame drawn again and saved to <paramref name="path"/>.</summary>
+    public void Save(string path) => game.Save(path);
+
     public void Dispose() => game.Dispose();
 
     // The game put its exit at a spawn point of its own choosing; the walk ends at another, so it is moved there.

@@ -11,6 +11,8 @@ using Greyhalls.Bench;
 //     frames per second at 1280x720 of "Main" in play (HUD, exit, a creature watched, the player walking to the
 //     exit, drawn by the desktop loop itself) against a bare raylib loop of the bench's own (the same hall meshes
 //     and textures, one light, fog, a minimal shader) along the same camera path; both uncapped.
+//   ... -- window shots DIR
+//     pictures of the same play-through at three moments (a creature in front, the lit hall ahead, the exit) into DIR.
 //   ... -- window headset
 //     the same play-through of "Main" in the headset view (two eyes, then the lens) against the normal view,
 //     both uncapped, with the bytes each allocates per frame.
@@ -45,6 +47,7 @@ return args switch
 {
     [] => TickBench.Run(),
     ["window"] => WindowFpsBench.Run(),
+    ["window", "shots", var folder] => PlayShots.Run(folder),
     ["window", "headset"] => HeadsetFpsBench.Run(),
     ["startup"] => StartupBench.Run(),
     ["memory"] => MemoryBench.Run(),
@@ -69,6 +72,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window headset | startup | memory | menu | intro | paths | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory | menu | intro | paths | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

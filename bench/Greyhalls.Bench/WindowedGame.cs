@@ -54,6 +54,13 @@ internal sealed class WindowedGame : IDisposable
         loop.TickAndPresent(frameTime);
     }
 
+    /// <summary>The last frame drawn again and saved to <paramref name="path"/>.</summary>
+    public void Save(string path)
+    {
+        if (!loop.SaveFrame(path))
+            throw new InvalidOperationException($"no screenshot at {path}");
+    }
+
     public void Dispose()
     {
         Engine.Shutdown();

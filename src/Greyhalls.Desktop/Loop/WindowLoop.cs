@@ -42,7 +42,7 @@ internal sealed class WindowLoop(
                 window.ToggleFullscreen();
             TickAndPresent(frameTime);
         }
-        return screenshot is null ? ExitCodes.Success : SaveLastFrame(screenshot);
+        return screenshot is null ? ExitCodes.Success : SaveFrame(screenshot) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
     /// <summary>Chooses the frame's view once the devices are read: the headset view lays the screen out for one eye and reads the pointer through its lens.</summary>
@@ -70,21 +70,22 @@ internal sealed class WindowLoop(
     }
 
     // The frame is drawn once more, unchanged, and read before it is presented: after presenting, the back buffer is undefined.
-    private int SaveLastFrame(string path)
+    /// <summary>Draws the last frame again, without a tick, and saves it to <paramref name="path"/>; false (and a log line) when it can't be written.</summary>
+    public bool SaveFrame(string path)
     {
         Raylib.BeginDrawing();
         DrawFrame();
         var saved = Screenshot.Save(path, log);
         Raylib.EndDrawing();
-        return saved ? ExitCodes.Success : ExitCodes.Failure;
+        return saved;
     }
 
     private void DrawFrame()
     {
         if (!headsetView)
         {
-            world.Draw();
-            ui.Draw(engine, channel);
+            var shade = ui.ShadeUnderneath(engine);
+            ui.Draw(engine, channel, world.Draw(0f, shade) ? shade : null);
             return;
         }
         for (var eye = 0; eye < HeadsetView.Eyes; eye++)

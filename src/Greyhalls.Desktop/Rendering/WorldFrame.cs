@@ -1,8 +1,13 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Greyhalls.Desktop.Rendering;
 
-/// <summary>What every draw of one frame shares: the scene's look, the viewer and their glow, and the display gamma.</summary>
+/// <summary>
+/// What every draw of one frame shares: the scene's look, the viewer and their glow, the display gamma, and the
+/// screen's shade when one is folded into the world (<see cref="ShadeStrength"/> 0 when none is).
+/// </summary>
 internal readonly record struct WorldFrame(
     Vector3 Ambient, Vector3 FogColor, float FogStart, float FogEnd,
-    Vector3 Viewer, Vector3 Glow, float GlowRange, float Gamma);
+    Vector3 Viewer, Vector3 Glow, float GlowRange, float Gamma,
+    Texture2D ShadeTexture = default, float ShadeStrength = 0f, Vector2 ScreenSize = default);

@@ -51,8 +51,12 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Draw() => Draw(0f);
 
-    /// <summary>Draws the world from the main camera moved <paramref name="eyeShift"/> metres along its right, for one eye of the headset view.</summary>
-    public void Draw(float eyeShift)
+    /// <summary>
+    /// Draws the world from the main camera moved <paramref name="eyeShift"/> metres along its right, for one eye of
+    /// the headset view, darkened by the screen's <paramref name="shade"/> if one is given. Returns whether the shade
+    /// was drawn: with no camera there is no world to take it.
+    /// </summary>
+    public bool Draw(float eyeShift, ScreenShade? shade = null)
     {
         var settings = engine.RenderSettings;
         if (sceneChanged)
@@ -63,7 +67,7 @@ internal sealed class WorldRenderer : IDisposable
             warmUp.Step(1);
             UploadNextPreload();
             Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
-            return;
+            return false;
         }
 
         warmUp.Step(WorldShader.VariantCount);
@@ -83,7 +87,7 @@ internal sealed class WorldRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(ViewOf(camera, eye));
-        shader.BeginFrame(FrameOf(settings, gamma, eye), lightmap.Lightmap);
+        shader.BeginFrame(FrameOf(settings, gamma, eye, shade), lightmap.Lightmap);
         order.Sort(view.Renderers, viewPosition);
         // The level's surfaces are opaque: blending them would only read back what they cover.
         Rlgl.DisableColorBlend();
@@ -94,6 +98,7 @@ internal sealed class WorldRenderer : IDisposable
             DrawRenderer(order[i]);
         Canvases?.Draw(eyePosition, camera.Transform.Rotation);
         Raylib.EndMode3D();
+        return shade is not null;
     }
 
     public void Dispose()
@@ -107,9 +112,10 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     // Fog that ends where it starts would leave the shader's smoothstep undefined.
-    private static WorldFrame FrameOf(RenderSettings settings, float gamma, Vector3 eye) => new(
+    private static WorldFrame FrameOf(RenderSettings settings, float gamma, Vector3 eye, ScreenShade? shade) => new(
         ColorConversion.ToRgb(settings.Ambient), ColorConversion.ToRgb(settings.FogColor),
-        settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 1e-4f), eye, GlowColor, GlowRange, gamma);
+        settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 1e-4f), eye, GlowColor, GlowRange, gamma,
+        shade?.Texture ?? default, shade?.Strength ?? 0f, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
 
     private void DrawRenderer(MeshRenderer renderer)
     {

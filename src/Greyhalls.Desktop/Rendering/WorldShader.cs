@@ -43,7 +43,7 @@ internal sealed class WorldShader(ILog log) : IDisposable
         var variant = Variant(surface, isEmissive ? 0 : lights.Count);
         variant.PrepareFrame(frameNumber, frame, lampColours, lampCount);
         variant.UseLights(frameNumber, lights);
-        variant.Draw(chunks, model, color, texture, lightmap);
+        variant.Draw(chunks, model, color, texture, lightmap, frame.ShadeTexture);
     }
 
     /// <summary>The kind of surface and the count of live lights of variant <paramref name="index"/> (below <see cref="VariantCount"/>).</summary>

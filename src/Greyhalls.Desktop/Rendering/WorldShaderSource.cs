@@ -4,8 +4,8 @@ namespace Greyhalls.Desktop.Rendering;
 /// The shader the world is drawn with, made in variants so that no fragment does work it has no use for: one per
 /// kind of surface and count of live lights. Surfaces are lit by the ambient light (less in corners), the baked
 /// lamps, the live lights and a dim glow around the player, then sunk into the fog with distance. Emissive
-/// surfaces skip the lighting and take only a little of the fog, so a lamp still reads through the dark. Last
-/// comes the player's display gamma.
+/// surfaces skip the lighting and take only a little of the fog, so a lamp still reads through the dark. Then
+/// comes the player's display gamma, and last the screen's shade where one lies over the world.
 /// </summary>
 internal static class WorldShaderSource
 {
@@ -76,6 +76,10 @@ internal static class WorldShaderSource
         uniform float lightRange[LIVE_LIGHTS];
         #endif
         uniform float inverseGamma;
+        // The screen's shade: its picture spans the screen, top row first; a strength of 0 means none.
+        uniform sampler2D texture2;
+        uniform float shadeStrength;
+        uniform vec2 screenSize;
         #ifdef LIGHTMAPPED
         uniform sampler2D texture1;
         in vec2 fragLightmapCoord;
@@ -130,6 +134,9 @@ internal static class WorldShaderSource
             // At a gamma of 1 the picture stays exactly as made, whatever a driver's pow gives for an exponent of 1.
             if (inverseGamma != 1.0)
                 shown = pow(shown, vec3(inverseGamma));
+            // As the black picture blended over the finished frame would darken it, and so under what blends over.
+            if (shadeStrength > 0.0)
+                shown *= 1.0 - shadeStrength * texture(texture2, vec2(gl_FragCoord.x / screenSize.x, 1.0 - gl_FragCoord.y / screenSize.y)).a;
             finalColor = vec4(shown, base.a);
         }
         """;

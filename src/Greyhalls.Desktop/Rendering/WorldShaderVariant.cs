@@ -24,6 +24,8 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
     private readonly int lightRange;
     private readonly int lampColor;
     private readonly int inverseGamma;
+    private readonly int shadeStrength;
+    private readonly int screenSize;
     private readonly Vector3[] positions;
     private readonly Vector3[] colors;
     private readonly float[] ranges;
@@ -49,6 +51,8 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         lightRange = Location("lightRange");
         lampColor = Location("lampColor");
         inverseGamma = Location("inverseGamma");
+        shadeStrength = Location("shadeStrength");
+        screenSize = Location("screenSize");
         positions = new Vector3[liveLights];
         colors = new Vector3[liveLights];
         ranges = new float[liveLights];
@@ -71,6 +75,8 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         Set(viewPosition, values.Viewer);
         Set(glowColor, values.Glow);
         Raylib.SetShaderValue(shader, glowRange, values.GlowRange, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, shadeStrength, values.ShadeStrength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, screenSize, values.ScreenSize, ShaderUniformDataType.Vec2);
         if (lampColor >= 0 && lampCount > 0)
             Raylib.SetShaderValueV(shader, lampColor, lampColours, ShaderUniformDataType.Vec3, lampCount);
     }
@@ -93,14 +99,19 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         Raylib.SetShaderValueV(shader, lightRange, ranges, ShaderUniformDataType.Float, liveLights);
     }
 
-    /// <summary>Draws one uploaded mesh with a colour, a texture (the blank white one when null) and the lightmap if any.</summary>
-    public void Draw(RaylibMesh[] chunks, Matrix4x4 model, Raylib_cs.Color color, Texture2D? texture, Texture2D? lightmap)
+    /// <summary>
+    /// Draws one uploaded mesh with a colour, a texture (the blank white one when null), the lightmap if any and
+    /// the screen's shade picture if one is folded in this frame.
+    /// </summary>
+    public void Draw(RaylibMesh[] chunks, Matrix4x4 model, Raylib_cs.Color color, Texture2D? texture, Texture2D? lightmap, Texture2D shade = default)
     {
         var diffuse = &material.Maps[(int)MaterialMapIndex.Albedo];
         diffuse->Color = color;
         diffuse->Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
         // The second map is bound as "texture1", the lightmap's sampler.
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = lightmap ?? default;
+        // The third as "texture2", the shade's.
+        material.Maps[(int)MaterialMapIndex.Normal].Texture = shade;
         foreach (var chunk in chunks)
             Raylib.DrawMesh(chunk, material, model);
     }

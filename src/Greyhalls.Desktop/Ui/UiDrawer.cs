@@ -44,8 +44,19 @@ public sealed class UiDrawer : IDisposable
 
     public void Draw(Engine engine) => Draw(engine, null);
 
-    /// <summary>The canvases, then the channel host's screens and toasts over them.</summary>
-    internal void Draw(Engine engine, DesktopChannelHost? channel)
+    /// <summary>
+    /// The black picture over the whole screen that lies under every other widget now, if there is one and nothing
+    /// drawn into the world pass would have to lie under it too: the world can take it in its own fragments.
+    /// </summary>
+    internal ScreenShade? ShadeUnderneath(Engine engine)
+    {
+        var screen = engine.Input.ScreenSize;
+        var image = ScreenShade.Underneath(engine.Ui.CollectDrawList(screen), screen, engine.Ui.CollectWorldCanvases().Count);
+        return image is null ? null : new ScreenShade(image, textures.Get(image.Sprite!.Texture), image.Color.A);
+    }
+
+    /// <summary>The canvases, then the channel host's screens and toasts over them; the <paramref name="shade"/> the world took is left out.</summary>
+    internal void Draw(Engine engine, DesktopChannelHost? channel, ScreenShade? shade = null)
     {
         var glyphs = Fonts();
         var screen = engine.Input.ScreenSize;
@@ -63,7 +74,7 @@ public sealed class UiDrawer : IDisposable
         {
             var widget = items[i].Widget;
             var stick = IsPartOfOnScreenControl(widget);
-            if (!(pointerHeld && stick))
+            if (!(pointerHeld && stick) && !ReferenceEquals(widget, shade?.Widget))
                 DrawItem(items[i], time);
             if (widget is Selectable { Interactable: true } && !stick)
                 pressable.Add(items[i].Rect);
