@@ -29,7 +29,8 @@ internal sealed class SceneLightmap(ContentCache content, ILog log) : IDisposabl
             return;
         var baked = Lightmap.Texture;
         log.Info($"baked {Lightmap.Lamps.Count} lamps into a {baked.Width}x{baked.Height} lightmap in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
-        texture = TextureUpload.Load(baked);
+        // A lightmap goes up once: the next scene bakes its own, so its texels need not stay in memory.
+        texture = TextureUpload.Load(baked, once: true);
         // Tiles sit side by side in the atlas: no mipmaps to blend them, no wrapping across the edge.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -29,6 +29,10 @@ public static class CachedContent
     internal static Lazy<Sprite> Sprite(string name, int width, int height, Func<Texture> draw) =>
         new(() => new Sprite(name, Texture(Cache, name, width, height, draw)));
 
-    internal static Texture Texture(ContentCache store, string name, int width, int height, Func<Texture> draw) =>
-        new(name, width, height, store.GetOrMake(name, () => draw().Pixels, width * height * 4));
+    /// <summary>A picture whose pixels, once let go, come back from the cache or are drawn again.</summary>
+    internal static Texture Texture(ContentCache store, string name, int width, int height, Func<Texture> draw)
+    {
+        byte[] Pixels() => store.GetOrMake(name, () => draw().Pixels, width * height * 4);
+        return new(name, width, height, Pixels(), Pixels);
+    }
 }
