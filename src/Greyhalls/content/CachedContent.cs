@@ -24,7 +24,7 @@ public static class CachedContent
     internal static Lazy<AudioClip> Clip(string name, Func<AudioClip> make) => new(() => Clip(Cache, name, make));
 
     internal static AudioClip Clip(ContentCache store, string name, Func<AudioClip> make) =>
-        new(name, Synth.SampleRate, store.GetOrMake(name, () => make().Samples));
+        new(name, Synth.SampleRate, store.GetOrMake(name, () => make().Pcm));
 
     internal static Lazy<Sprite> Sprite(string name, int width, int height, Func<Texture> draw) =>
         new(() => new Sprite(name, Texture(Cache, name, width, height, draw)));

@@ -127,7 +127,7 @@ public sealed class ContentCacheTests : IDisposable
 
         Assert.Equal(fresh.Name, kept.Name);
         Assert.Equal(fresh.SampleRate, kept.SampleRate);
-        Assert.Equal(fresh.Samples, kept.Samples);
+        Assert.Equal(fresh.Pcm, kept.Pcm);
     }
 
     [Fact]
