@@ -20,8 +20,10 @@ using Greyhalls.Bench;
 //     the game's binary from process start to the menu's first frame against a bare raylib window's (the JIT
 //     build, and the release build too where build/package has made one), and the
 //     menu's load of "Main" to its first frame, on a first and a second start.
-//   ... -- memory
-//     peak resident memory over 30 s of "Main" in play against a bare raylib window held open 30 s.
+//   ... -- memory [SECONDS]
+//     peak resident memory over 30 s (or SECONDS) of "Main" in play, the game's own binary walking through an input
+//     script (the JIT build, and the release build too where build/package has made one), against the bare loop
+//     over the same hall meshes held open as long, with a bare raylib window beside them as the driver's floor.
 //   ... -- intro
 //     "Main" opened with its intro against opened as a restart, straight to the player, in one window: the time
 //     to the first frame, and the frame cost uncapped while the intro is on show against in play.
@@ -51,6 +53,7 @@ return args switch
     ["window", "headset"] => HeadsetFpsBench.Run(),
     ["startup"] => StartupBench.Run(),
     ["memory"] => MemoryBench.Run(),
+    ["memory", var seconds] => MemoryBench.Run(int.Parse(seconds, CultureInfo.InvariantCulture)),
     ["paths"] => PathQueryBench.Run(),
     ["menu"] => MenuFpsBench.Run(),
     ["intro"] => IntroBench.Run(),
@@ -66,12 +69,12 @@ return args switch
     [MenuFpsBench.RoundCommand, MenuFpsBench.WithoutBackdropSide, _] => MenuRound.MenuWithoutBackdrop(),
     [MenuFpsBench.RoundCommand, MenuFpsBench.BareHallsSide, var path] => MenuRound.BareHalls(path),
     [NewsBench.RoundCommand, NewsBench.WithNewsSide or NewsBench.WithoutNewsSide, var port] => NewsBench.WindowRound(args[1], port),
-    [MemoryBench.RoundCommand, "game" or "bare", var seconds] => MemoryBench.Round(args[1], int.Parse(seconds, CultureInfo.InvariantCulture)),
+    [MemoryBench.RoundCommand, MemoryBench.GameSide or MemoryBench.MazeSide or MemoryBench.WindowSide, _, ..] => MemoryBench.Round(args[1], args[2..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory | menu | intro | paths | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory [SECONDS] | menu | intro | paths | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

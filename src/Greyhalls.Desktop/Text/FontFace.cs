@@ -5,20 +5,25 @@ namespace Greyhalls.Desktop.Text;
 
 /// <summary>
 /// One font rasterised into an atlas for a set of codepoints. Raylib fonts are fixed once built, so a larger set
-/// means loading again. Glyphs are indexed by codepoint here because raylib's own lookup walks every glyph.
+/// means loading again. The font file is read for each load and let go after it, so the few megabytes of a CJK font
+/// are held only while its atlas is made. Glyphs are indexed by codepoint here because raylib's own lookup walks
+/// every glyph.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
-    private readonly byte[]? data;
+    private readonly Func<byte[]?>? readFont;
     private readonly Dictionary<int, GlyphMetrics> glyphs = [];
     private Font font;
     private bool owned;
 
-    /// <summary>A face from font file bytes; <paramref name="baseline"/> is the baseline's depth below the line top as a share of the size.</summary>
-    public FontFace(string name, byte[] data, float baseline)
+    /// <summary>
+    /// A face whose font file bytes <paramref name="readFont"/> gives (null when they can no longer be had);
+    /// <paramref name="baseline"/> is the baseline's depth below the line top as a share of the size.
+    /// </summary>
+    public FontFace(string name, Func<byte[]?> readFont, float baseline)
     {
         Name = name;
-        this.data = data;
+        this.readFont = readFont;
         Baseline = baseline;
     }
 
@@ -35,7 +40,7 @@ internal sealed unsafe class FontFace : IDisposable
     public Texture2D Atlas => font.Texture;
 
     /// <summary>Extra space raylib puts between glyphs of its built-in font, which has no advances of its own.</summary>
-    public float SpacingPerSize => data is null ? 0.1f : 0f;
+    public float SpacingPerSize => readFont is null ? 0.1f : 0f;
 
     /// <summary>Raylib's built-in font, shared and never unloaded here.</summary>
     public static FontFace BuiltIn(float baseline) => new("raylib built-in", Raylib.GetFontDefault(), baseline);
@@ -43,8 +48,11 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Rasterises the face for exactly <paramref name="codepoints"/>; false, with nothing loaded, when raylib cannot read it.</summary>
     public bool Load(int[] codepoints, int pixelSize)
     {
-        if (data is null)
+        if (readFont is null)
             return true;
+        var data = readFont();
+        if (data is null)
+            return false;
         Unload();
         var loaded = Raylib.LoadFontFromMemory(".ttf", data, pixelSize, codepoints, codepoints.Length);
         // On a failed read raylib hands back its built-in font, which is not ours to keep or free.

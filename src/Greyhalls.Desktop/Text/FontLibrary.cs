@@ -21,7 +21,11 @@ internal sealed class FontLibrary : IDisposable
     // CJK fonts run to tens of megabytes (a whole collection of faces); anything larger is not a font we can use.
     private const int MaxFontFileBytes = 64 << 20;
     private const float BuiltInBaseline = 0.8f;
-    private const string WarmUpText = "—–…“”‘’•·×，。：；！？、（）《》「」";
+    private const string WarmUpText = "—–…“”‘’•·×";
+
+    // Loaded with the first CJK text, so a game never shown in Chinese never reads its CJK font.
+    private const string CjkWarmUpText = "，。：；！？、（）《》「」";
+    private static readonly uint VerticalMetricsTable = SfntTable.TagOf("hhea");
 
     private readonly ILog log;
     private readonly HashSet<int> loaded = [];
@@ -31,6 +35,7 @@ internal sealed class FontLibrary : IDisposable
     private FontFace? builtIn;
     private int latinCount;
     private int cjkCount;
+    private bool cjkWarmedUp;
 
     public FontLibrary(ILog log, FontFiles files)
     {
@@ -50,8 +55,13 @@ internal sealed class FontLibrary : IDisposable
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 32 && !loaded.Contains(rune.Value))
-                pending.Add(rune.Value);
+            if (rune.Value < 32 || loaded.Contains(rune.Value) || !pending.Add(rune.Value))
+                continue;
+            if (!cjkWarmedUp && CodepointScript.IsCjk(rune.Value))
+            {
+                cjkWarmedUp = true;
+                Require(CjkWarmUpText);
+            }
         }
     }
 
@@ -183,18 +193,38 @@ internal sealed class FontLibrary : IDisposable
     {
         if (path is null)
             return null;
-        var file = GuardedFile.Read(path, MaxFontFileBytes);
-        if (file.Bytes is null)
-        {
-            log.Warn($"Font {path} could not be read ({file.Problem!.Reason}); skipped.");
+        // Only the metrics now; the whole face is read each time its atlas is made.
+        var metrics = ReadFace(path, only: tag => tag == VerticalMetricsTable);
+        if (metrics is null)
             return null;
-        }
-        var face = TrueTypeCollection.FirstFace(file.Bytes);
-        if (face is null || !SfntReader.TryReadVerticalMetrics(face, out var ascent, out var descent))
+        if (!SfntReader.TryReadVerticalMetrics(metrics, out var ascent, out var descent))
         {
             log.Warn($"Font {path} is not a readable TrueType or OpenType file; skipped.");
             return null;
         }
-        return new FontFace(Path.GetFileName(path), face, (float)ascent / (ascent - descent));
+        return new FontFace(Path.GetFileName(path), () => ReadFace(path), (float)ascent / (ascent - descent));
+    }
+
+    private byte[]? ReadFace(string path, Func<uint, bool>? only = null)
+    {
+        using var file = GuardedFile.Open(path, MaxFontFileBytes, out var problem);
+        if (file is null)
+        {
+            log.Warn($"Font {path} could not be read ({problem!.Reason}); skipped.");
+            return null;
+        }
+        byte[]? face;
+        try
+        {
+            face = TrueTypeCollection.FirstFace(file, only);
+        }
+        catch (IOException e)
+        {
+            log.Warn($"Font {path} could not be read ({e.Message}); skipped.");
+            return null;
+        }
+        if (face is null)
+            log.Warn($"Font {path} is not a readable TrueType or OpenType file; skipped.");
+        return face;
     }
 }

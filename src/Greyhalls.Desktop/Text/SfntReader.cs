@@ -13,7 +13,10 @@ internal static class SfntReader
     private static readonly uint AppleVersion = SfntTable.TagOf("true");
 
     /// <summary>The tables of the face whose directory starts at <paramref name="offset"/>, or null when it is not a sound face.</summary>
-    public static SfntTable[]? ReadDirectory(ReadOnlySpan<byte> data, int offset)
+    public static SfntTable[]? ReadDirectory(ReadOnlySpan<byte> data, int offset) => ReadDirectory(data, offset, data.Length);
+
+    /// <summary>As <see cref="ReadDirectory(ReadOnlySpan{byte}, int)"/>, for a directory read out of a file of <paramref name="fileLength"/> bytes: tables must lie within the file.</summary>
+    public static SfntTable[]? ReadDirectory(ReadOnlySpan<byte> data, int offset, long fileLength)
     {
         if (offset < 0 || offset > data.Length - HeaderSize)
             return null;
@@ -30,7 +33,7 @@ internal static class SfntReader
             var record = data.Slice(offset + HeaderSize + i * RecordSize, RecordSize);
             var tableOffset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if ((ulong)tableOffset + length > (ulong)data.Length)
+            if ((ulong)tableOffset + length > (ulong)fileLength)
                 return null;
             tables[i] = new SfntTable(
                 BinaryPrimitives.ReadUInt32BigEndian(record),

@@ -5,7 +5,8 @@ namespace Greyhalls.Desktop.Text;
 /// <summary>
 /// Turns the first face of a TrueType collection into a standalone font, since the rasteriser reads only a face
 /// whose table directory is at offset 0. A collection's table offsets are absolute within the file, so the tables
-/// are copied after the new directory and their offsets re-based.
+/// are copied after the new directory and their offsets re-based. Only the face's own tables are read from the
+/// file, and of those only the ones asked for, so a collection's other faces never come into memory.
 /// </summary>
 internal static class TrueTypeCollection
 {
@@ -15,30 +16,59 @@ internal static class TrueTypeCollection
     public static bool IsCollection(ReadOnlySpan<byte> data) =>
         data.Length >= 4 && BinaryPrimitives.ReadUInt32BigEndian(data) == CollectionTag;
 
-    /// <summary>A single face ready to load: a plain font as it is, a collection's first face rebuilt; null when the data is not sound.</summary>
-    public static byte[]? FirstFace(ReadOnlySpan<byte> data)
+    /// <summary>
+    /// A single face ready to load from <paramref name="file"/>: a plain font as it is, a collection's first face
+    /// rebuilt; with <paramref name="only"/>, a face of just the tables it accepts. Null when the file is not sound.
+    /// </summary>
+    public static byte[]? FirstFace(Stream file, Func<uint, bool>? only = null)
     {
-        if (!IsCollection(data))
-            return SfntReader.ReadDirectory(data, 0) is null ? null : data.ToArray();
-        if (data.Length < CollectionHeaderSize + 4 || BinaryPrimitives.ReadUInt32BigEndian(data[8..]) == 0)
+        try
+        {
+            var start = new byte[CollectionHeaderSize + 4];
+            var startLength = ReadAt(file, 0, start);
+            if (!IsCollection(start))
+                return only is null ? WholeFont(file) : Rebuild(file, 0, only);
+            if (startLength < start.Length || BinaryPrimitives.ReadUInt32BigEndian(start.AsSpan(8)) == 0)
+                return null;
+            var faceOffset = BinaryPrimitives.ReadUInt32BigEndian(start.AsSpan(CollectionHeaderSize));
+            return faceOffset > int.MaxValue ? null : Rebuild(file, faceOffset, only ?? (_ => true));
+        }
+        catch (EndOfStreamException)
+        {
             return null;
-        var faceOffset = BinaryPrimitives.ReadUInt32BigEndian(data[CollectionHeaderSize..]);
-        if (faceOffset > int.MaxValue)
-            return null;
-        var tables = SfntReader.ReadDirectory(data, (int)faceOffset);
-        return tables is null ? null : Rebuild(data, (int)faceOffset, tables);
+        }
     }
 
-    private static byte[] Rebuild(ReadOnlySpan<byte> data, int faceOffset, SfntTable[] tables)
+    private static byte[]? WholeFont(Stream file)
     {
+        var font = new byte[file.Length];
+        ReadAt(file, 0, font);
+        return SfntReader.ReadDirectory(font, 0) is null ? null : font;
+    }
+
+    private static byte[]? Rebuild(Stream file, long faceOffset, Func<uint, bool> only)
+    {
+        var header = new byte[SfntReader.HeaderSize];
+        if (faceOffset > file.Length - header.Length)
+            return null;
+        ReadAt(file, faceOffset, header);
+        var directory = new byte[SfntReader.HeaderSize + BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(4)) * SfntReader.RecordSize];
+        if (faceOffset > file.Length - directory.Length)
+            return null;
+        ReadAt(file, faceOffset, directory);
+        var tables = SfntReader.ReadDirectory(directory, 0, file.Length)?.Where(table => only(table.Tag)).ToArray();
+        if (tables is null || tables.Length == 0)
+            return null;
+
         var directorySize = SfntReader.HeaderSize + tables.Length * SfntReader.RecordSize;
         long size = directorySize;
         foreach (var table in tables)
             size += Align4(table.Length);
 
         var font = new byte[size];
-        // Version, table count and the search fields stay as the face had them.
-        data.Slice(faceOffset, SfntReader.HeaderSize).CopyTo(font);
+        // Version and the search fields stay as the face had them; the count is of the tables kept.
+        header.CopyTo(font, 0);
+        BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(4), (ushort)tables.Length);
         var at = directorySize;
         for (var i = 0; i < tables.Length; i++)
         {
@@ -48,10 +78,18 @@ internal static class TrueTypeCollection
             BinaryPrimitives.WriteUInt32BigEndian(record[4..], table.Checksum);
             BinaryPrimitives.WriteUInt32BigEndian(record[8..], (uint)at);
             BinaryPrimitives.WriteUInt32BigEndian(record[12..], (uint)table.Length);
-            data.Slice(table.Offset, table.Length).CopyTo(font.AsSpan(at));
+            file.Position = table.Offset;
+            file.ReadExactly(font.AsSpan(at, table.Length));
             at += Align4(table.Length);
         }
         return font;
+    }
+
+    // As much of the file from offset as fits in the buffer; how much that was.
+    private static int ReadAt(Stream file, long offset, byte[] buffer)
+    {
+        file.Position = offset;
+        return file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
     }
 
     private static int Align4(int length) => (length + 3) & ~3;

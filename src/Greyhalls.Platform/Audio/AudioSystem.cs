@@ -140,27 +140,29 @@ public sealed class AudioSystem : IEngineSystem
             (voice.LeftGain, voice.RightGain, voice.Filter, voice.Started) = (left, right, filter, true);
         }
 
-        var samples = voice.Clip.Samples;
+        var clip = voice.Clip;
+        var count = clip.SampleCount;
         var step = (double)voice.Clip.SampleRate / Output.SampleRate;
         var position = voice.Position;
         var state = voice.FilterState;
         var loop = voice.IsMain && source.Loop;
         for (var frame = 0; frame < frames; frame++)
         {
-            if (position >= samples.Length)
+            if (position >= count)
             {
-                if (!loop || samples.Length == 0)
+                if (!loop || count == 0)
                 {
                     voice.Finished = true;
                     break;
                 }
-                position -= samples.Length;
+                position -= count;
             }
             var t = (float)(frame + 1) / frames;
             var index = (int)position;
-            var next = index + 1 < samples.Length ? samples[index + 1] : loop ? samples[0] : 0f;
+            var here = clip.Sample(index);
+            var next = index + 1 < count ? clip.Sample(index + 1) : loop ? clip.Sample(0) : 0f;
             var fraction = (float)(position - index);
-            var sample = samples[index] + (next - samples[index]) * fraction;
+            var sample = here + (next - here) * fraction;
             var coefficient = voice.Filter + (filter - voice.Filter) * t;
             state += (sample - state) * coefficient;
             mix[frame * 2] += state * (voice.LeftGain + (left - voice.LeftGain) * t);

@@ -72,7 +72,7 @@ public static class LightBaker
     // Every input of the texels: the bake's own settings, the lamps, each tile with its place and lamps, and the walls.
     private static string KeyOf(LampPoint[] lamps, List<BakeQuad> quads, List<Bounds> walls, int width, int height)
     {
-        using var key = new BakeKey();
+        var key = new BakeKey();
         key.Add(FormatVersion);
         foreach (var setting in (ReadOnlySpan<float>)[TexelSize, Border, MaxTexelsPerSide, SurfaceOffset, OcclusionReach, OcclusionStrength])
             key.Add(setting);

@@ -24,15 +24,15 @@ public static class CachedContent
     internal static Lazy<AudioClip> Clip(string name, Func<AudioClip> make) => new(() => Clip(Cache, name, make));
 
     internal static AudioClip Clip(ContentCache store, string name, Func<AudioClip> make) =>
-        new(name, Synth.SampleRate, store.GetOrMake(name, () => make().Samples));
+        new(name, Synth.SampleRate, store.GetOrMake(name, () => make().Pcm));
 
     internal static Lazy<Sprite> Sprite(string name, int width, int height, Func<Texture> draw) =>
         new(() => new Sprite(name, Texture(Cache, name, width, height, draw)));
 
-    /// <summary>A picture whose pixels, once let go, come back from the cache or are drawn again.</summary>
-    internal static Texture Texture(ContentCache store, string name, int width, int height, Func<Texture> draw)
-    {
-        byte[] Pixels() => store.GetOrMake(name, () => draw().Pixels, width * height * 4);
-        return new(name, width, height, Pixels(), Pixels);
-    }
+    /// <summary>
+    /// A picture whose pixels come from the cache or are drawn when first read, and come back the same way once let
+    /// go; <see cref="GameContent.WarmUp"/> reads them ahead for the pictures every play shows.
+    /// </summary>
+    internal static Texture Texture(ContentCache store, string name, int width, int height, Func<Texture> draw) =>
+        new(name, width, height, () => store.GetOrMake(name, () => draw().Pixels, width * height * 4));
 }

@@ -30,26 +30,35 @@ public static class GameContent
             yield return () => _ = clip.Value;
         foreach (var clip in PatrolSounds.All)
             yield return () => _ = clip.Value;
-        yield return () => _ = HudSprites.Seen;
-        yield return () => _ = HudSprites.UnseenLol;
-        yield return () => _ = HudSprites.EndEye;
-        yield return () => _ = HudSprites.HearWarning;
-        yield return () => _ = HudSprites.DetectionFill;
+        yield return Picture(() => HudSprites.Seen);
+        yield return Picture(() => HudSprites.UnseenLol);
+        yield return Picture(() => HudSprites.EndEye);
+        yield return Picture(() => HudSprites.HearWarning);
+        yield return Picture(() => HudSprites.DetectionFill);
         foreach (var texture in HallTextures.Shared.All)
-            yield return () => _ = texture.Value;
+            yield return () => texture.Value.MakeAhead();
         yield return CreatureFigure.Prepare;
         yield return ExitDoorway.Prepare;
-        yield return () => _ = CaptionSprites.Arrows();
-        yield return () => _ = CaptionSprites.Backing;
-        yield return () => _ = CaptionSprites.EdgeGlows();
-        yield return () => _ = CalibrationFigure.Sprite;
-        yield return () => _ = ScreenSprites.Vignette;
-        yield return () => _ = ScreenSprites.Glow;
-        yield return () => _ = ScreenSprites.Band;
+        yield return Pictures(CaptionSprites.Arrows);
+        yield return Picture(() => CaptionSprites.Backing);
+        yield return Pictures(CaptionSprites.EdgeGlows);
+        yield return Picture(() => CalibrationFigure.Sprite);
+        yield return Picture(() => ScreenSprites.Vignette);
+        yield return Picture(() => ScreenSprites.Glow);
+        yield return Picture(() => ScreenSprites.Band);
         for (var frame = 0; frame < ScreenSprites.StaticFrameCount; frame++)
         {
             var index = frame;
-            yield return () => _ = ScreenSprites.StaticFrame(index);
+            yield return Picture(() => ScreenSprites.StaticFrame(index));
         }
     }
+
+    // A picture's pixels wait for their first read; these are made ahead, so a first start draws them off the frame's thread.
+    private static Action Picture(Func<Sprite> sprite) => () => sprite().Texture.MakeAhead();
+
+    private static Action Pictures(Func<Sprite[]> sprites) => () =>
+    {
+        foreach (var sprite in sprites())
+            sprite.Texture.MakeAhead();
+    };
 }

@@ -127,14 +127,14 @@ public sealed class ContentCacheTests : IDisposable
 
         Assert.Equal(fresh.Name, kept.Name);
         Assert.Equal(fresh.SampleRate, kept.SampleRate);
-        Assert.Equal(fresh.Samples, kept.Samples);
+        Assert.Equal(fresh.Pcm, kept.Pcm);
     }
 
     [Fact]
     public void a_picture_read_from_the_cache_is_the_picture_made_fresh()
     {
         var fresh = CreatureSkin.Make();
-        CachedContent.Texture(new ContentCache(folder.Path, Stamp), CreatureSkin.Name, CreatureSkin.Width, CreatureSkin.Height, CreatureSkin.Make);
+        _ = CachedContent.Texture(new ContentCache(folder.Path, Stamp), CreatureSkin.Name, CreatureSkin.Width, CreatureSkin.Height, CreatureSkin.Make).Pixels;
 
         var kept = CachedContent.Texture(new ContentCache(folder.Path, Stamp), CreatureSkin.Name, CreatureSkin.Width, CreatureSkin.Height,
             () => throw new InvalidOperationException("should be read"));

@@ -41,6 +41,26 @@ public class TextureUploadTests
     }
 
     [Fact]
+    public void A_picture_is_drawn_only_when_first_read_or_made_ahead_and_not_again_once_let_go()
+    {
+        var draws = 0;
+        var texture = CachedContent.Texture(ContentCache.None, "upload-test", 2, 1, () =>
+        {
+            draws++;
+            return Draw();
+        });
+        Assert.Equal((0, false), (draws, texture.HoldsPixels));
+
+        texture.MakeAhead();
+        Assert.Equal((1, true), (draws, texture.HoldsPixels));
+
+        TextureUpload.HandOver(texture, once: false, t => t.Pixels.ToArray());
+        // Made ahead late, after the upload let the pixels go: they stay gone.
+        texture.MakeAhead();
+        Assert.Equal((1, false), (draws, texture.HoldsPixels));
+    }
+
+    [Fact]
     public void A_picture_that_cannot_be_made_again_says_so_when_read_after_release()
     {
         var texture = Draw();

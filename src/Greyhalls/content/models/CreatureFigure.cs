@@ -61,7 +61,7 @@ public static class CreatureFigure
     public static Template Template() => new(Name, Build);
 
     /// <summary>Makes the shared body, eyes and skin ahead of need.</summary>
-    internal static void Prepare() => _ = Parts.Value;
+    internal static void Prepare() => Parts.Value.Skin.MakeAhead();
 
     /// <summary>The figure's body and skin, for the things that look like one of them.</summary>
     internal static (Mesh Body, Texture Skin) Body => (Parts.Value.Body, Parts.Value.Skin);

@@ -1,5 +1,6 @@
 using Greyhalls.Content.Sound;
 using Greyhalls.Platform.Audio;
+using Greyhalls.Tests.Audio;
 
 namespace Greyhalls.Tests.Content.Creatures;
 
@@ -34,9 +35,9 @@ public sealed class CreatureSoundsTests
         Assert.Equal(clips.Length, clips.Select(c => c.Name).Distinct().Count());
         foreach (var clip in clips)
         {
-            var peak = clip.Samples.Max(MathF.Abs);
-            Assert.InRange(peak, SilentPeak, 1f);
-            Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
+            var samples = clip.Decoded();
+            Assert.InRange(samples.Max(MathF.Abs), SilentPeak, 1f);
+            Assert.All(samples, s => Assert.True(float.IsFinite(s)));
             Assert.InRange(clip.Length, shortest, longest);
         }
     }
@@ -68,7 +69,7 @@ public sealed class CreatureSoundsTests
     {
         foreach (var clip in CreatureSounds.ExitSounds())
         {
-            var s = clip.Samples;
+            var s = clip.Decoded();
             var steps = new float[s.Length - 1];
             for (var i = 1; i < s.Length; i++)
                 steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
@@ -91,16 +92,16 @@ public sealed class CreatureSoundsTests
         for (var a = 0; a < clips.Length; a++)
         {
             for (var b = a + 1; b < clips.Length; b++)
-                Assert.True(MathF.Abs(Correlation(clips[a].Samples, clips[b].Samples)) < 0.5f, $"{clips[a].Name} and {clips[b].Name} are alike");
+                Assert.True(MathF.Abs(Correlation(clips[a].Decoded(), clips[b].Decoded())) < 0.5f, $"{clips[a].Name} and {clips[b].Name} are alike");
         }
     }
 
     private static float ZeroCrossingsPerSecond(AudioClip clip)
     {
         var crossings = 0;
-        for (var i = 1; i < clip.Samples.Length; i++)
+        for (var i = 1; i < clip.SampleCount; i++)
         {
-            if (clip.Samples[i] >= 0f != clip.Samples[i - 1] >= 0f)
+            if (clip.Sample(i) >= 0f != clip.Sample(i - 1) >= 0f)
                 crossings++;
         }
         return crossings / clip.Length;

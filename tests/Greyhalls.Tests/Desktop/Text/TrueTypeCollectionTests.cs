@@ -10,7 +10,7 @@ public class TrueTypeCollectionTests
     {
         var collection = SyntheticFont.Collection();
 
-        var font = TrueTypeCollection.FirstFace(collection)!;
+        var font = TrueTypeCollection.FirstFace(new MemoryStream(collection))!;
 
         Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(font));
         var tables = SfntReader.ReadDirectory(font, 0)!;
@@ -21,12 +21,27 @@ public class TrueTypeCollectionTests
         Assert.Equal((SyntheticFont.Ascender, SyntheticFont.Descender), ((short)ascent, (short)descent));
     }
 
+    public static TheoryData<string, bool> Files => new() { { "collection", true }, { "plain font", false } };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void a_face_of_only_the_tables_asked_for_keeps_their_bytes_and_nothing_else(string file, bool collection)
+    {
+        var bytes = collection ? SyntheticFont.Collection() : SyntheticFont.Single();
+
+        var font = TrueTypeCollection.FirstFace(new MemoryStream(bytes), only: tag => tag == SfntTable.TagOf("hhea"))!;
+
+        Assert.Equal([SfntTable.TagOf("hhea")], SfntReader.ReadDirectory(font, 0)!.Select(t => t.Tag));
+        Assert.True(SfntReader.TryReadVerticalMetrics(font, out var ascent, out var descent), file);
+        Assert.Equal((SyntheticFont.Ascender, SyntheticFont.Descender), ((short)ascent, (short)descent));
+    }
+
     [Fact]
     public void a_plain_font_is_taken_as_it_is()
     {
         var single = SyntheticFont.Single();
 
-        Assert.Equal(single, TrueTypeCollection.FirstFace(single));
+        Assert.Equal(single, TrueTypeCollection.FirstFace(new MemoryStream(single)));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Corruptions => new()
@@ -46,7 +61,7 @@ public class TrueTypeCollectionTests
     {
         var damaged = corrupt(SyntheticFont.Collection());
 
-        Assert.True(TrueTypeCollection.FirstFace(damaged) is null, damage);
+        Assert.True(TrueTypeCollection.FirstFace(new MemoryStream(damaged)) is null, damage);
     }
 
     private static byte[] Set32(byte[] file, int at, uint value)
