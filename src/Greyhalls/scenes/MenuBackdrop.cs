@@ -46,7 +46,9 @@ public static class MenuBackdrop
             var veil = engine.CreateObject(VeilName, canvas.Transform);
             veil.AddComponent<UiRect>().Stretch();
             var image = veil.AddComponent(new Image { Color = HallsBuilder.Darkness, RaycastTarget = false });
-            arrival = halls.Root.AddComponent(new BackdropArrival { made = made, veil = image, addHalls = shape => MenuBackdropHalls.AddHalls(engine, halls.Root, shape) });
+            // Over bare darkness the shade and the vignette change nothing, and the veil hides everything: none is drawn until the halls come.
+            canvas.SetActive(false);
+            arrival = halls.Root.AddComponent(new BackdropArrival { made = made, overHalls = canvas, veil = image, addHalls = shape => MenuBackdropHalls.AddHalls(engine, halls.Root, shape) });
         }
         return new MenuBackdropParts(halls.Root, halls.View, halls.FirstLegStart, halls.SecondLegStart, vignette, ready?.Bed, arrival);
     }

@@ -29,7 +29,7 @@ public sealed class MenuBackdropArrivalTests
         GreyhallsGame.Install(engine);
         engine.Boot(MenuScene.Name);
         engine.Run(5);
-        Veil = engine.Find($"{MenuBackdrop.Name}/BackdropShade/{MenuBackdrop.VeilName}")!;
+        Veil = engine.Objects.Single(candidate => candidate.Name == MenuBackdrop.VeilName);
     }
 
     private SceneObject? BackdropHalls => engine.Find($"{MenuBackdrop.Name}/{HallsBuilder.HallsName}");
@@ -42,8 +42,7 @@ public sealed class MenuBackdropArrivalTests
     public void the_menu_shows_over_a_dark_veil_until_its_halls_are_made_and_then_fades_them_in_with_the_music()
     {
         Assert.Null(BackdropHalls);
-        Assert.True(Veil.ActiveInHierarchy);
-        Assert.Equal(1f, Veil.GetComponent<Image>()!.Color.A);
+        Assert.False(Veil.ActiveInHierarchy, "layers drawn over bare darkness");
         Assert.True(engine.Find("Canvas/MainMenu")!.ActiveInHierarchy, "the menu waits for its halls");
         Assert.Null(Music.Clip);
 
@@ -55,6 +54,7 @@ public sealed class MenuBackdropArrivalTests
         Assert.NotNull(Music.Clip);
         Assert.True(Music.IsPlaying);
         // The halls' first frame is still behind the whole veil: nothing of them shows half-drawn.
+        Assert.True(Veil.ActiveInHierarchy);
         Assert.Equal(1f, Veil.GetComponent<Image>()!.Color.A);
         var fading = engine.RunUntil(() => !Veil.ActiveSelf, MaxFrames);
         Assert.True(fading > 10, $"the veil went in {fading} frames: a pop, not a fade");
@@ -103,7 +103,6 @@ public sealed class MenuBackdropArrivalTests
         engine.Run(BackdropArrival.HoldFrames * 2);
 
         Assert.Null(BackdropHalls);
-        Assert.True(Veil.ActiveInHierarchy);
         Assert.Single(log.Lines, line => line.Contains("halls could not be made (no room)", StringComparison.Ordinal));
         Click("Canvas/MainMenu/Classic");
         engine.Tick(TestEngines.Frame);

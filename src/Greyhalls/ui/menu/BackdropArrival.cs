@@ -9,7 +9,8 @@ namespace Greyhalls.Ui.Menu;
 /// <summary>
 /// Brings in the menu's halls once they have been made off the frame, so the menu itself shows at once over the
 /// dark: their pictures are named for upload, a few frames go by while the host puts them up, then the halls are
-/// laid, the music gets its bed and the dark veil over the halls fades away. A menu left before then takes
+/// laid, the music gets its bed and the dark veil over the halls fades away. Until then the screen is the bare dark
+/// of the halls' fog, with nothing drawn over it but the menu. A menu left before then takes
 /// nothing with it: what was made is dropped with the scene.
 /// </summary>
 public sealed class BackdropArrival : Behaviour
@@ -21,11 +22,10 @@ public sealed class BackdropArrival : Behaviour
 
     public Task<BackdropContent>? made;
     public Action<HallsShape>? addHalls;
+    /// <summary>What lies over the halls (the shade, the vignette and the veil), hidden until they come.</summary>
+    public SceneObject? overHalls;
     public Image? veil;
     public AudioSource? music;
-
-    /// <summary>Whether the halls have been laid; they may still be fading in.</summary>
-    public bool Arrived { get; private set; }
 
     protected override void Start() => StartRoutine(Arrive());
 
@@ -47,7 +47,7 @@ public sealed class BackdropArrival : Behaviour
 
         addHalls?.Invoke(content.Shape);
         Engine.Visibility.BakedLightingChanged();
-        Arrived = true;
+        overHalls?.SetActive(true);
         if (music is { Clip: null })
         {
             music.Clip = content.Bed;
