@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
+using Greyhalls.State;
 using Raylib_cs;
 
 namespace Greyhalls.Bench;
@@ -21,7 +22,10 @@ internal static class MainLoadRound
 
     public static int Run()
     {
-        using var game = new WindowedGame(new MemoryPreferences());
+        // A player past the first start's brightness calibration, which would lie over the menu.
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(PrefKeys.BrightnessCalibrated, 1);
+        using var game = new WindowedGame(prefs);
         var engine = game.Engine;
         engine.Boot(StartScene.Name);
         for (var frame = 0; frame < MaxFrames && engine.Scenes.ActiveScene != MenuScene.Name; frame++)

@@ -1,11 +1,14 @@
+using Greyhalls.Platform.Diagnostics;
+using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
+using Greyhalls.State;
 
 namespace Greyhalls.Bench;
 
 /// <summary>
 /// Start-up, each start a fresh process and the two sides taking turns: the game's own binary (and its release
 /// build, where one has been made) from process start to the first frame of the menu against a bare raylib window's first frame (both timed to their exit
-/// after that one frame), and the menu's load of "Main" to its first frame, on a first start with an empty
+/// after that one frame) on a data folder whose first start is behind it, and the menu's load of "Main" to its first frame, on a first start with an empty
 /// content cache and on the second start after it.
 /// </summary>
 internal static class StartupBench
@@ -21,6 +24,7 @@ internal static class StartupBench
         try
         {
             var dataDirectory = Path.Combine(scratch.FullName, "data");
+            Calibrate(dataDirectory);
             var warmCache = CacheAt(Path.Combine(scratch.FullName, "cache"));
             string[] gameArgs = ["--scene", MenuScene.Name, "--frames", "1", "--data-dir", dataDirectory];
             var builds = ChildProcess.GameBuilds();
@@ -59,6 +63,14 @@ internal static class StartupBench
         {
             scratch.Delete(recursive: true);
         }
+    }
+
+    // A player's folder after the first start: the brightness set, so the calibration screen that start shows is not timed.
+    private static void Calibrate(string dataDirectory)
+    {
+        var prefs = new JsonFilePreferences(PreferencePaths.ForCurrentUser(dataDirectory).PrefsFile, new MemoryLog());
+        prefs.SetInt(PrefKeys.BrightnessCalibrated, 1);
+        prefs.Flush();
     }
 
     private static Dictionary<string, string> CacheAt(string directory) => new() { ["XDG_CACHE_HOME"] = directory };

@@ -5,6 +5,7 @@ using Greyhalls.Desktop.Loop;
 using Greyhalls.Desktop.Rendering;
 using Greyhalls.Desktop.Ui;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Ui.News;
@@ -34,7 +35,7 @@ internal sealed class WindowedGame : IDisposable
         var content = GreyhallsGame.KeepContentIn(PreferencePaths.CacheForCurrentUser(dataDirectory: null), log);
         var host = new DesktopHost(log);
         var channel = new DesktopChannelHost(log, ChannelSettings.Defaults, _ => { });
-        Engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host, Prefs = prefs, ChannelHost = channel });
+        Engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host, Prefs = prefs, ChannelHost = channel, OffFrame = OffFrameWork.OnWorkers });
         channel.Connect(Engine);
         GreyhallsGame.Install(Engine, news);
         world = new WorldRenderer(Engine, host, content, log);

@@ -1,5 +1,6 @@
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Channel;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
@@ -39,6 +40,7 @@ public sealed class Engine
         Host = options.Host ?? new HeadlessHost();
         Clock = options.Clock ?? new SystemClock();
         Random = new GameRandom(options.Seed);
+        OffFrame = options.OffFrame ?? OffFrameWork.AtOnce;
         CurrentLanguage = new CurrentLanguage(options.Language, options.LanguageOverride);
         Lifecycle = new Lifecycle(Log, options.RethrowExceptions);
         Routines = new RoutineScheduler(Time, Log, options.RethrowExceptions);
@@ -74,6 +76,9 @@ public sealed class Engine
     public IHostPlatform Host { get; }
     public IClock Clock { get; }
     public GameRandom Random { get; }
+
+    /// <summary>Where content a frame should not wait for is made.</summary>
+    public IOffFrameWork OffFrame { get; }
 
     /// <summary>The language every visible text is chosen by, as <see cref="CurrentLanguage"/> holds it now.</summary>
     public Language Language => CurrentLanguage.Value;

@@ -1,5 +1,6 @@
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Channel;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Localization;
@@ -22,6 +23,9 @@ public sealed class EngineOptions
 
     /// <summary>Time-out and size caps of web fetches; null for the defaults.</summary>
     public WebLimits? WebLimits { get; init; }
+
+    /// <summary>How content a frame should not wait for is made; null for at once, so a seeded run replays alike.</summary>
+    public IOffFrameWork? OffFrame { get; init; }
 
     /// <summary>Where web fetches go; null for the network.</summary>
     public IWebTransport? WebTransport { get; init; }

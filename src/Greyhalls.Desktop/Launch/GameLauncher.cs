@@ -158,7 +158,8 @@ internal static class GameLauncher
         var host = new DesktopHost(log);
         using var audio = AudioDevice.Start(log);
         using var output = audio.Ready ? new StreamAudioOutput() : null;
-        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, output);
+        // The window's first frames must not wait for content a scene can bring in later.
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, output, OffFrameWork.OnWorkers);
         DisplayLoss.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, content, log);
         using var ui = new UiDrawer(log, fontFiles);
@@ -175,7 +176,7 @@ internal static class GameLauncher
         }
     }
 
-    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, DesktopChannelHost channel, NewsSettings news, IAudioOutput? audio = null)
+    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, DesktopChannelHost channel, NewsSettings news, IAudioOutput? audio = null, IOffFrameWork? offFrame = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -188,6 +189,7 @@ internal static class GameLauncher
             LanguageOverride = options.Language,
             AudioOutput = audio,
             ChannelHost = channel,
+            OffFrame = offFrame,
         });
         channel.Connect(engine);
         GreyhallsGame.Install(engine, news);

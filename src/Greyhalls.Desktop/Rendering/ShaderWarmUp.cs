@@ -7,11 +7,11 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
-/// Gets every variant of the world shader compiled before play needs it: while a scene without a camera is shown
-/// (the start-up bar, the menu), each frame draws a few pixels with the next variant, in the state it will be used
-/// in, just before the screen is cleared; a scene opened straight away warms the rest on its first frame. The
-/// software rasteriser compiles a shader on its first draw, which in play would freeze the frame a creature
-/// first comes into view in.
+/// Gets every variant of the world shader compiled before play needs it: from the second frame on, each frame draws
+/// a few pixels with the next variant, in the state it will be used in, just before the screen is cleared, so the
+/// start-up bar and the menu have them all ready within a fraction of a second. A variant a scene draws before its
+/// turn compiles where it is first drawn. The software rasteriser compiles a shader on its first draw, which in play
+/// would freeze the frame a creature first comes into view in; all of them at once would hold up the first frame.
 /// </summary>
 internal sealed class ShaderWarmUp(WorldShader shader) : IDisposable
 {
@@ -24,17 +24,16 @@ internal sealed class ShaderWarmUp(WorldShader shader) : IDisposable
     private int next;
     private bool firstFrameShown;
 
-    /// <summary>Draws with the next <paramref name="count"/> variants not warmed yet, if any; the caller clears the screen afterwards.</summary>
-    public void Step(int count)
+    /// <summary>Draws with the next variant not warmed yet, if any; the caller clears the screen afterwards.</summary>
+    public void Step()
     {
         // The very first frame goes up as soon as it can: the window should not sit blank while shaders compile.
         if (!firstFrameShown)
         {
             firstFrameShown = true;
-            if (count == 1)
-                return;
+            return;
         }
-        for (var i = 0; i < count && next < WorldShader.VariantCount; i++)
+        if (next < WorldShader.VariantCount)
             WarmNext();
     }
 

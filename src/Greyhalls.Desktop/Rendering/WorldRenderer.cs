@@ -35,6 +35,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly DrawOrder order = new();
     private readonly ShaderWarmUp warmUp;
     private bool sceneChanged;
+    private int bakedLightingChanges;
 
     /// <summary>The scene's world canvases and the gaze's reticle, drawn into the same view as the halls.</summary>
     public WorldCanvasPainter? Canvases { get; set; }
@@ -59,18 +60,18 @@ internal sealed class WorldRenderer : IDisposable
     public bool Draw(float eyeShift, ScreenShade? shade = null)
     {
         var settings = engine.RenderSettings;
-        if (sceneChanged)
+        if (sceneChanged || bakedLightingChanges != engine.Visibility.BakedLightingChanges)
             StartScene();
+        // A little of what is needed soon on every frame, so no one frame pays for all of it.
+        warmUp.Step();
+        UploadNextPreload();
         var camera = engine.MainCamera;
         if (camera is null)
         {
-            warmUp.Step(1);
-            UploadNextPreload();
             Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
             return false;
         }
 
-        warmUp.Step(WorldShader.VariantCount);
         Canvases?.Prepare();
         // Seen by a camera, the background is where the fog ends, so it takes the gamma the fog takes.
         var gamma = engine.Application.DisplayGamma;
@@ -165,10 +166,12 @@ internal sealed class WorldRenderer : IDisposable
 
     private void OnSceneLoaded(string scene) => sceneChanged = true;
 
-    // A new scene brings its own meshes, textures and lamps: whatever no renderer holds any more is freed, and its light is baked.
+    // A new scene brings its own meshes, textures and lamps, as do halls laid into a scene after it was built:
+    // whatever no renderer holds any more is freed, and the light is baked.
     private void StartScene()
     {
         sceneChanged = false;
+        bakedLightingChanges = engine.Visibility.BakedLightingChanges;
         lightmap.Rebake(engine);
         var liveMeshes = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var liveTextures = new HashSet<Platform.Rendering.Texture>(ReferenceEqualityComparer.Instance);

@@ -25,6 +25,15 @@ public sealed class VisibilitySystem : IEngineSystem
 
     public IReadOnlyList<PointLight> Lights => lights;
 
+    /// <summary>
+    /// Counts the times the scene's fixed lighting (baked lamps, lightmapped surfaces) was added to after the scene
+    /// was built, so a host that bakes on a scene's first frame knows to bake again.
+    /// </summary>
+    public int BakedLightingChanges { get; private set; }
+
+    /// <summary>Says that baked lamps or lightmapped surfaces came into the scene after it was built.</summary>
+    public void BakedLightingChanged() => BakedLightingChanges++;
+
     internal void Add(PointLight light) => lights.Add(light);
 
     internal void Remove(PointLight light) => lights.Remove(light);

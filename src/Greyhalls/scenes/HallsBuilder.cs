@@ -39,21 +39,26 @@ public static class HallsBuilder
     private static readonly Color FlickerGlow = new(0.86f, 1f, 0.9f);
 
     /// <summary>Builds the halls, under <paramref name="parent"/> if given, so a scene can keep a second level apart.</summary>
-    public static HallSpawnPoints Build(Engine engine, LevelMap map, Vector3 origin = default, Transform? parent = null)
+    public static HallSpawnPoints Build(Engine engine, LevelMap map, Vector3 origin = default, Transform? parent = null) =>
+        Build(engine, HallsShape.Of(map), origin, parent);
+
+    /// <summary>Builds the halls from their shape, made beforehand, perhaps on another thread.</summary>
+    public static HallSpawnPoints Build(Engine engine, HallsShape shape, Vector3 origin = default, Transform? parent = null)
     {
         ApplyLook(engine.RenderSettings);
+        var map = shape.Map;
         var textures = HallTextures.Shared;
         // Everything of the level hangs under this root, so moving it moves the whole level; the spawn points,
         // roots of their own, are moved with it by hand.
         var halls = engine.CreateObject(HallsName, parent);
         halls.Transform.Position = origin;
-        AddSurfaces(engine, halls.Transform, "Walls", LevelGeometry.Walls(map, variant: 0), textures.Wall);
-        AddSurfaces(engine, halls.Transform, "SecondWalls", LevelGeometry.Walls(map, variant: 1), textures.SecondWall);
-        AddSurfaces(engine, halls.Transform, "Floor", LevelGeometry.Floor(map), textures.Floor);
-        AddSurfaces(engine, halls.Transform, "Ceiling", LevelGeometry.Ceiling(map), textures.Ceiling);
-        AddColliders(engine, halls.Transform, "WallColliders", LevelColliders.Walls(map));
-        AddColliders(engine, halls.Transform, "FloorSlab", [LevelColliders.FloorSlab(map)]);
-        AddColliders(engine, halls.Transform, "CeilingSlab", [LevelColliders.CeilingSlab(map)]);
+        AddSurfaces(engine, halls.Transform, "Walls", shape.Walls, textures.Wall);
+        AddSurfaces(engine, halls.Transform, "SecondWalls", shape.SecondWalls, textures.SecondWall);
+        AddSurfaces(engine, halls.Transform, "Floor", shape.Floor, textures.Floor);
+        AddSurfaces(engine, halls.Transform, "Ceiling", shape.Ceiling, textures.Ceiling);
+        AddColliders(engine, halls.Transform, "WallColliders", shape.WallBoxes);
+        AddColliders(engine, halls.Transform, "FloorSlab", [shape.FloorSlab]);
+        AddColliders(engine, halls.Transform, "CeilingSlab", [shape.CeilingSlab]);
         AddLamps(engine, halls.Transform, map);
         return new HallSpawnPoints(
             AddSpawnPoints(engine, map, ExitSpawnPointsName, "ExitSpawnPoint", map.ExitSpawns, origin, parent),
@@ -64,7 +69,8 @@ public static class HallsBuilder
         };
     }
 
-    private static void ApplyLook(RenderSettings settings)
+    /// <summary>The dark and fog of the halls, for a scene that shows them before they are built.</summary>
+    internal static void ApplyLook(RenderSettings settings)
     {
         settings.Background = Darkness;
         settings.FogColor = Darkness;

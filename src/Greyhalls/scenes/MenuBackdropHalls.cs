@@ -29,10 +29,18 @@ public static class MenuBackdropHalls
     private static readonly Quaternion AlongMinusX = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
 
     /// <summary>Builds the halls, the leg starts and the viewpoint (standing at the first) under one root.</summary>
-    public static MenuBackdropView Build(Engine engine, string rootName, string viewName)
+    public static MenuBackdropView Build(Engine engine, string rootName, string viewName) =>
+        Build(engine, rootName, viewName, Shape());
+
+    /// <summary>
+    /// Builds the leg starts and the viewpoint under one root, with the halls of <paramref name="shape"/> laid first
+    /// if it is given; without it the halls are left to <see cref="AddHalls"/> later.
+    /// </summary>
+    public static MenuBackdropView Build(Engine engine, string rootName, string viewName, HallsShape? shape)
     {
         var root = engine.CreateObject(rootName);
-        HallsBuilder.Build(engine, LevelMap.Load(LevelName), Origin, root.Transform);
+        if (shape is not null)
+            AddHalls(engine, root, shape);
         var first = Marker(engine, root, "FirstLegStart", FirstLegStart, AlongMinusX);
         var second = Marker(engine, root, "SecondLegStart", SecondLegStart, Quaternion.Identity);
         var view = engine.CreateObject(viewName, root.Transform);
@@ -41,6 +49,12 @@ public static class MenuBackdropHalls
         view.Transform.SetPositionAndRotation(first.Position, first.Rotation);
         return new MenuBackdropView(root, view, first, second);
     }
+
+    /// <summary>The shape of the backdrop's halls: plain data, which may be made on another thread.</summary>
+    public static HallsShape Shape() => HallsShape.Of(LevelMap.Load(LevelName));
+
+    /// <summary>Lays the halls of <paramref name="shape"/> under the backdrop's <paramref name="root"/>, where they belong.</summary>
+    public static void AddHalls(Engine engine, SceneObject root, HallsShape shape) => HallsBuilder.Build(engine, shape, Origin, root.Transform);
 
     private static Transform Marker(Engine engine, SceneObject root, string name, Vector3 position, Quaternion rotation)
     {

@@ -1,6 +1,11 @@
+using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
+using Greyhalls.Ui.Menu;
 
 namespace Greyhalls.Scenes;
 
-/// <summary>What the menu takes from its backdrop: the viewpoint it moves, the two leg starts, and the effect it switches.</summary>
-public sealed record MenuBackdropParts(SceneObject Root, SceneObject View, Transform FirstLegStart, Transform SecondLegStart, SceneObject Effects);
+/// <summary>
+/// What the menu takes from its backdrop: the viewpoint it moves, the two leg starts, the effect it switches, and
+/// the music's bed when it is made already; otherwise the arrival that brings the halls and the bed later.
+/// </summary>
+public sealed record MenuBackdropParts(SceneObject Root, SceneObject View, Transform FirstLegStart, Transform SecondLegStart, SceneObject Effects, AudioClip? Bed, BackdropArrival? Arrival);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greyhalls.Content.Sound;
 using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
@@ -26,7 +25,9 @@ public static class MenuScene
         SceneObject? options = null;
         StatisticsPanel? statistics = null;
         // One music source for both front ends: the options page switches it on and off, the settings set its volume.
-        var music = backdrop.View.AddComponent(new AudioSource { Clip = HallSounds.AmbientBed(), Loop = true, PlayOnAwake = true });
+        var music = backdrop.View.AddComponent(new AudioSource { Clip = backdrop.Bed, Loop = true, PlayOnAwake = true });
+        if (backdrop.Arrival is { } arrival)
+            arrival.music = music;
         var menuPanel = MainMenuScreen.Build(engine, canvas.Transform, music, () => options?.SetActive(true), () => statistics?.ShowMe());
         NewsPage.Build(engine, canvas.Transform, menuPanel.Object.Transform);
         options = OptionsPage.Build(engine, canvas.Transform, backdrop.View, backdrop.FirstLegStart, backdrop.SecondLegStart, backdrop.Effects, music);
