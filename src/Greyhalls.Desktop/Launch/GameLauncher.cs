@@ -68,7 +68,9 @@ internal static class GameLauncher
         var prefs = new JsonFilePreferences(paths.PrefsFile, log);
         stop.SaveOnStop(prefs);
         // A headless run keeps content only where it was pointed, never in the user's own cache folder.
-        var content = GreyhallsGame.KeepContentIn(options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory), log);
+        var keptIn = options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory);
+        JitProfile.Record(keptIn, log);
+        var content = GreyhallsGame.KeepContentIn(keptIn, log);
         var systemLanguage = DesktopLanguage.Read(log);
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
         var channel = new DesktopChannelHost(log, ChannelSettings.Load(Path.Combine(dataFolder, ChannelSettings.FileName), log), address => AddressOpener.Open(address, log));
