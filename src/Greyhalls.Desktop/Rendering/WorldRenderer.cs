@@ -62,18 +62,18 @@ internal sealed class WorldRenderer : IDisposable
         if (sceneChanged)
             StartScene();
         var camera = engine.MainCamera;
+        var gamma = engine.Application.DisplayGamma;
         if (camera is null)
         {
-            warmUp.Step(1);
+            warmUp.Step(1, gamma);
             UploadNextPreload();
             Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background));
             return false;
         }
 
-        warmUp.Step(WorldShader.VariantCount);
+        warmUp.Step(WorldShader.VariantCount, gamma);
         Canvases?.Prepare();
         // Seen by a camera, the background is where the fog ends, so it takes the gamma the fog takes.
-        var gamma = engine.Application.DisplayGamma;
         Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background.WithGamma(gamma)));
 
         // The body walks on the fixed step; drawing it between its last two steps keeps walking smooth at any frame rate.
