@@ -24,8 +24,11 @@ internal sealed class ShaderWarmUp(WorldShader shader) : IDisposable
     private int next;
     private bool firstFrameShown;
 
-    /// <summary>Draws with the next variant not warmed yet, if any; the caller clears the screen afterwards.</summary>
-    public void Step()
+    /// <summary>
+    /// Draws with the next variant not warmed yet, if any, as it draws at the display <paramref name="gamma"/>;
+    /// the caller clears the screen afterwards.
+    /// </summary>
+    public void Step(float gamma)
     {
         // The very first frame goes up as soon as it can: the window should not sit blank while shaders compile.
         if (!firstFrameShown)
@@ -34,20 +37,20 @@ internal sealed class ShaderWarmUp(WorldShader shader) : IDisposable
             return;
         }
         if (next < WorldShader.VariantCount)
-            WarmNext();
+            WarmNext(gamma);
     }
 
-    private void WarmNext()
+    private void WarmNext(float gamma)
     {
         // The quad only needs the vertex layout of a baked mesh; it belongs to no lightmap.
         baked ??= new BakedSurface(null!, new Vector2[quad.Positions.Length], new byte[quad.Positions.Length * Lightmap.LampsPerQuad]);
-        var (surface, lights) = WorldShader.VariantAt(next++);
+        var (surface, lights, shaded) = WorldShader.VariantAt(next++);
         var lightmapped = surface == WorldSurface.Lightmapped;
         var chunks = meshes.Get(quad, lightmapped ? baked : null);
         Raylib.BeginMode3D(View);
         if (lightmapped)
             Rlgl.DisableColorBlend();
-        shader.Warm(surface, lights, chunks, lightmapped ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 } : null);
+        shader.Warm(surface, lights, WorldFrame.FinishFor(gamma, shaded), chunks, lightmapped ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 } : null);
         Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
     }

@@ -62,8 +62,9 @@ internal sealed class WorldRenderer : IDisposable
         var settings = engine.RenderSettings;
         if (sceneChanged || bakedLightingChanges != engine.Visibility.BakedLightingChanges)
             StartScene();
+        var gamma = engine.Application.DisplayGamma;
         // A little of what is needed soon on every frame, so no one frame pays for all of it.
-        warmUp.Step();
+        warmUp.Step(gamma);
         UploadNextPreload();
         var camera = engine.MainCamera;
         if (camera is null)
@@ -74,7 +75,6 @@ internal sealed class WorldRenderer : IDisposable
 
         Canvases?.Prepare();
         // Seen by a camera, the background is where the fog ends, so it takes the gamma the fog takes.
-        var gamma = engine.Application.DisplayGamma;
         Raylib.ClearBackground(ColorConversion.ToRaylib(settings.Background.WithGamma(gamma)));
 
         // The body walks on the fixed step; drawing it between its last two steps keeps walking smooth at any frame rate.

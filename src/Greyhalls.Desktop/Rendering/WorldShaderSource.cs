@@ -2,7 +2,7 @@ namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
 /// The shader the world is drawn with, made in variants so that no fragment does work it has no use for: one per
-/// kind of surface and count of live lights. Surfaces are lit by the ambient light (less in corners), the baked
+/// kind of surface, count of live lights and set of finishing steps. Surfaces are lit by the ambient light (less in corners), the baked
 /// lamps, the live lights and a dim glow around the player, then sunk into the fog with distance. Emissive
 /// surfaces skip the lighting and take only a little of the fog, so a lamp still reads through the dark. Then
 /// comes the player's display gamma, and last the screen's shade where one lies over the world.
@@ -54,10 +54,12 @@ internal static class WorldShaderSource
         }
         """;
 
-    public static string Fragment(WorldSurface surface, int liveLights) => $$"""
+    public static string Fragment(WorldSurface surface, int liveLights, WorldFinish finish) => $$"""
         #version 330
         #define {{surface.ToString().ToUpperInvariant()}}
         #define LIVE_LIGHTS {{liveLights}}
+        #define GAMMA {{Flag(finish, WorldFinish.Gamma)}}
+        #define SHADE {{Flag(finish, WorldFinish.Shade)}}
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -75,11 +77,15 @@ internal static class WorldShaderSource
         uniform vec3 lightColor[LIVE_LIGHTS];
         uniform float lightRange[LIVE_LIGHTS];
         #endif
+        #if GAMMA
         uniform float inverseGamma;
-        // The screen's shade: its picture spans the screen, top row first; a strength of 0 means none.
+        #endif
+        #if SHADE
+        // The screen's shade: its picture spans the screen, top row first.
         uniform sampler2D texture2;
         uniform float shadeStrength;
         uniform vec2 screenSize;
+        #endif
         #ifdef LIGHTMAPPED
         uniform sampler2D texture1;
         in vec2 fragLightmapCoord;
@@ -131,13 +137,16 @@ internal static class WorldShaderSource
             float fog = smoothstep(fogStart, fogEnd, viewDistance);
         #endif
             vec3 shown = mix(colour, fogColor, fog);
-            // At a gamma of 1 the picture stays exactly as made, whatever a driver's pow gives for an exponent of 1.
-            if (inverseGamma != 1.0)
-                shown = pow(shown, vec3(inverseGamma));
+        #if GAMMA
+            shown = pow(shown, vec3(inverseGamma));
+        #endif
+        #if SHADE
             // As the black picture blended over the finished frame would darken it, and so under what blends over.
-            if (shadeStrength > 0.0)
-                shown *= 1.0 - shadeStrength * texture(texture2, vec2(gl_FragCoord.x / screenSize.x, 1.0 - gl_FragCoord.y / screenSize.y)).a;
+            shown *= 1.0 - shadeStrength * texture(texture2, vec2(gl_FragCoord.x / screenSize.x, 1.0 - gl_FragCoord.y / screenSize.y)).a;
+        #endif
             finalColor = vec4(shown, base.a);
         }
         """;
+
+    private static int Flag(WorldFinish finish, WorldFinish step) => finish.HasFlag(step) ? 1 : 0;
 }

@@ -33,12 +33,12 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
     private int preparedFrame = -1;
     private int litFrame = -1;
 
-    public WorldShaderVariant(WorldSurface surface, int liveLights, ILog log)
+    public WorldShaderVariant(WorldSurface surface, int liveLights, WorldFinish finish, ILog log)
     {
         this.liveLights = liveLights;
-        shader = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex(surface), WorldShaderSource.Fragment(surface, liveLights));
+        shader = Raylib.LoadShaderFromMemory(WorldShaderSource.Vertex(surface), WorldShaderSource.Fragment(surface, liveLights, finish));
         if (shader.Id == Rlgl.GetShaderIdDefault())
-            log.Error($"world shader ({surface}, {liveLights} live lights) did not compile; drawing unlit");
+            log.Error($"world shader ({surface}, {liveLights} live lights, finish {finish}) did not compile; drawing unlit");
         ambient = Location("ambient");
         fogColor = Location("fogColor");
         fogStart = Location("fogStart");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Greyhalls.Platform.Core;
 
 namespace Greyhalls.Platform.Audio;
@@ -85,8 +86,10 @@ public sealed class AudioSystem : IEngineSystem
         pendingFrames -= frames;
         if (frames <= 0)
             return;
+        // A frame's share of samples wobbles by one as the fractions add up; grown in powers of two, the buffer
+        // settles after the first frames of play instead of growing again the first time a frame takes one more.
         if (buffer.Length < frames * 2)
-            buffer = new float[frames * 2];
+            buffer = new float[BitOperations.RoundUpToPowerOf2((uint)(frames * 2))];
         var mix = buffer.AsSpan(0, frames * 2);
         mix.Clear();
 

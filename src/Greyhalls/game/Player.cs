@@ -22,6 +22,11 @@ public sealed partial class Player : Behaviour, IPlayThrough
     /// <summary>The classic escape's countdown, whatever the difficulty.</summary>
     public const float CountdownSeconds = 300f;
 
+    // Every reading up to the longest countdown (deaf mode's easiest, ten minutes), made once, so the clock
+    // allocates nothing as it ticks through a play-through.
+    private const int PreparedTimerSeconds = 10 * 60;
+    private static readonly string[] TimerTexts = [.. Enumerable.Range(0, PreparedTimerSeconds + 1).Select(FormatTimer)];
+
     // The exit's line of sight: a ray from the player along his forward axis, hitting anything on layer 9.
     private const int ExitLayerMask = 512;
     private const float ExitRayLength = 100f;
@@ -220,8 +225,10 @@ public sealed partial class Player : Behaviour, IPlayThrough
     public static string TimerText(int secondsLeft)
     {
         var shown = Math.Max(secondsLeft, 0);
-        return $"{shown / 60}:{shown % 60:00}";
+        return shown < TimerTexts.Length ? TimerTexts[shown] : FormatTimer(shown);
     }
+
+    private static string FormatTimer(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
 
     /// <summary>How long a watched creature takes to kill, by difficulty; also the detection meter's maximum.</summary>
     public static float DetectionSeconds(int difficulty) => difficulty switch

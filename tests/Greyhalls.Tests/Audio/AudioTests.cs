@@ -137,4 +137,21 @@ public sealed class AudioTests
         source.Stop();
         Assert.Equal(0, engine.Audio.PlayingCount);
     }
+
+    [Fact]
+    public void mixing_allocates_nothing_once_play_has_settled_even_when_a_frame_takes_one_sample_more()
+    {
+        var silent = new Engine(new EngineOptions { AudioOutput = new SilentAudioOutput(Rate), RethrowExceptions = true });
+        silent.CreateObject("ears").AddComponent(new AudioListener());
+        var source = silent.CreateObject("hum").AddComponent(new AudioSource { Clip = Tone(1f), Loop = true });
+        source.Play();
+        // 800 samples a frame and a five-hundredth over: every few hundred frames one takes 801.
+        var frameTime = 800.002f / Rate;
+        silent.Run(10, frameTime);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        silent.Run(1000, frameTime);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

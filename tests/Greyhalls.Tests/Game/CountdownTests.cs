@@ -12,8 +12,22 @@ public sealed class CountdownTests
     [InlineData(9, "0:09")]
     [InlineData(0, "0:00")]
     [InlineData(-1, "0:00")]
+    [InlineData(600, "10:00")]
+    [InlineData(3725, "62:05")]
     public void the_timer_reads_minutes_and_two_digit_seconds_and_never_goes_below_zero(int secondsLeft, string expected) =>
         Assert.Equal(expected, Player.TimerText(secondsLeft));
+
+    [Fact]
+    public void counting_down_the_longest_countdown_allocates_nothing()
+    {
+        Player.TimerText(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var seconds = (int)DeafCountdown.For(1).Seconds; seconds >= 0; seconds--)
+            Player.TimerText(seconds);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
     [Theory]
     [InlineData(30f, false)]
