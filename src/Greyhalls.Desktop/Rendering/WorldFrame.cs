@@ -1,16 +1,16 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
 /// What every draw of one frame shares: the scene's look, the viewer and their glow, the display gamma, and the
-/// screen's shade when one is folded into the world (<see cref="ShadeStrength"/> 0 when none is).
+/// screen's shade when one is folded into the world: the inner and outer radius of its ring (<see cref="ShadeFade"/>)
+/// and its strength (0 when none is).
 /// </summary>
 internal readonly record struct WorldFrame(
     Vector3 Ambient, Vector3 FogColor, float FogStart, float FogEnd,
     Vector3 Viewer, Vector3 Glow, float GlowRange, float Gamma,
-    Texture2D ShadeTexture = default, float ShadeStrength = 0f, Vector2 ScreenSize = default)
+    Vector2 ShadeFade = default, float ShadeStrength = 0f, Vector2 ScreenSize = default)
 {
     /// <summary>The finishing steps this frame's draws need.</summary>
     public WorldFinish Finish => FinishFor(Gamma, ShadeStrength > 0f);

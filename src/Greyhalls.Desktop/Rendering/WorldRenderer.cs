@@ -116,7 +116,7 @@ internal sealed class WorldRenderer : IDisposable
     private static WorldFrame FrameOf(RenderSettings settings, float gamma, Vector3 eye, ScreenShade? shade) => new(
         ColorConversion.ToRgb(settings.Ambient), ColorConversion.ToRgb(settings.FogColor),
         settings.FogStart, MathF.Max(settings.FogEnd, settings.FogStart + 1e-4f), eye, GlowColor, GlowRange, gamma,
-        shade?.Texture ?? default, shade?.Strength ?? 0f, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        shade is { Fade: var fade } ? new Vector2(fade.Inner, fade.Outer) : default, shade?.Strength ?? 0f, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
 
     private void DrawRenderer(MeshRenderer renderer)
     {

@@ -49,7 +49,7 @@ internal sealed class WorldShader(ILog log) : IDisposable
         var variant = Variant(surface, isEmissive ? 0 : lights.Count, frame.Finish);
         variant.PrepareFrame(frameNumber, frame, lampColours, lampCount);
         variant.UseLights(frameNumber, lights);
-        variant.Draw(chunks, model, color, texture, lightmap, frame.ShadeTexture);
+        variant.Draw(chunks, model, color, texture, lightmap);
     }
 
     /// <summary>

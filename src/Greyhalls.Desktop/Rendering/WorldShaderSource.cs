@@ -81,8 +81,8 @@ internal static class WorldShaderSource
         uniform float inverseGamma;
         #endif
         #if SHADE
-        // The screen's shade: its picture spans the screen, top row first.
-        uniform sampler2D texture2;
+        // The screen's shade: a ring over the whole screen, clear inside shadeFade.x, solid from shadeFade.y.
+        uniform vec2 shadeFade;
         uniform float shadeStrength;
         uniform vec2 screenSize;
         #endif
@@ -142,7 +142,8 @@ internal static class WorldShaderSource
         #endif
         #if SHADE
             // As the black picture blended over the finished frame would darken it, and so under what blends over.
-            shown *= 1.0 - shadeStrength * texture(texture2, vec2(gl_FragCoord.x / screenSize.x, 1.0 - gl_FragCoord.y / screenSize.y)).a;
+            // Worked out here rather than read from its picture: a texture fetch a pixel costs the software rasteriser dearly.
+            shown *= 1.0 - shadeStrength * smoothstep(shadeFade.x, shadeFade.y, length(gl_FragCoord.xy / screenSize - 0.5));
         #endif
             finalColor = vec4(shown, base.a);
         }

@@ -25,6 +25,7 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
     private readonly int lampColor;
     private readonly int inverseGamma;
     private readonly int shadeStrength;
+    private readonly int shadeFade;
     private readonly int screenSize;
     private readonly Vector3[] positions;
     private readonly Vector3[] colors;
@@ -52,6 +53,7 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         lampColor = Location("lampColor");
         inverseGamma = Location("inverseGamma");
         shadeStrength = Location("shadeStrength");
+        shadeFade = Location("shadeFade");
         screenSize = Location("screenSize");
         positions = new Vector3[liveLights];
         colors = new Vector3[liveLights];
@@ -76,6 +78,7 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
         Set(glowColor, values.Glow);
         Raylib.SetShaderValue(shader, glowRange, values.GlowRange, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, shadeStrength, values.ShadeStrength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, shadeFade, values.ShadeFade, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, screenSize, values.ScreenSize, ShaderUniformDataType.Vec2);
         if (lampColor >= 0 && lampCount > 0)
             Raylib.SetShaderValueV(shader, lampColor, lampColours, ShaderUniformDataType.Vec3, lampCount);
@@ -100,18 +103,15 @@ internal sealed unsafe class WorldShaderVariant : IDisposable
     }
 
     /// <summary>
-    /// Draws one uploaded mesh with a colour, a texture (the blank white one when null), the lightmap if any and
-    /// the screen's shade picture if one is folded in this frame.
+    /// Draws one uploaded mesh with a colour, a texture (the blank white one when null) and the lightmap if any.
     /// </summary>
-    public void Draw(RaylibMesh[] chunks, Matrix4x4 model, Raylib_cs.Color color, Texture2D? texture, Texture2D? lightmap, Texture2D shade = default)
+    public void Draw(RaylibMesh[] chunks, Matrix4x4 model, Raylib_cs.Color color, Texture2D? texture, Texture2D? lightmap)
     {
         var diffuse = &material.Maps[(int)MaterialMapIndex.Albedo];
         diffuse->Color = color;
         diffuse->Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
         // The second map is bound as "texture1", the lightmap's sampler.
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = lightmap ?? default;
-        // The third as "texture2", the shade's.
-        material.Maps[(int)MaterialMapIndex.Normal].Texture = shade;
         foreach (var chunk in chunks)
             Raylib.DrawMesh(chunk, material, model);
     }

@@ -52,7 +52,7 @@ public sealed class UiDrawer : IDisposable
     {
         var screen = engine.Input.ScreenSize;
         var image = ScreenShade.Underneath(engine.Ui.CollectDrawList(screen), screen, engine.Ui.CollectWorldCanvases().Count);
-        return image is null ? null : new ScreenShade(image, textures.Get(image.Sprite!.Texture), image.Color.A);
+        return image is null ? null : new ScreenShade(image, image.Sprite!.Fade!.Value, image.Color.A);
     }
 
     /// <summary>The canvases, then the channel host's screens and toasts over them; the <paramref name="shade"/> the world took is left out.</summary>

@@ -26,8 +26,8 @@ public static class CachedContent
     internal static AudioClip Clip(ContentCache store, string name, Func<AudioClip> make) =>
         new(name, Synth.SampleRate, store.GetOrMake(name, () => make().Pcm));
 
-    internal static Lazy<Sprite> Sprite(string name, int width, int height, Func<Texture> draw) =>
-        new(() => new Sprite(name, Texture(Cache, name, width, height, draw)));
+    internal static Lazy<Sprite> Sprite(string name, int width, int height, Func<Texture> draw, RadialFade? fade = null) =>
+        new(() => new Sprite(name, Texture(Cache, name, width, height, draw), fade));
 
     /// <summary>
     /// A picture whose pixels come from the cache or are drawn when first read, and come back the same way once let

@@ -19,15 +19,10 @@ public static class ScreenSprites
     private const float BandSolid = 0.25f;
 
     // Clear in the middle, solid from here out, so at full screen the corners are black.
-    private const float VignetteInner = 0.22f;
-    private const float VignetteOuter = 0.62f;
+    private static readonly RadialFade VignetteFade = new(0.22f, 0.62f);
 
-    private static readonly Lazy<Sprite> VignetteSprite = CachedContent.Sprite("vignette", VignetteSize, VignetteSize, () => RgbaImage.Paint("vignette", VignetteSize, VignetteSize, (u, v) =>
-    {
-        var distance = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
-        var t = Math.Clamp((distance - VignetteInner) / (VignetteOuter - VignetteInner), 0f, 1f);
-        return Color.White.WithAlpha(t * t * (3f - 2f * t));
-    }));
+    private static readonly Lazy<Sprite> VignetteSprite = CachedContent.Sprite("vignette", VignetteSize, VignetteSize,
+        () => RgbaImage.Paint("vignette", VignetteSize, VignetteSize, (u, v) => Color.White.WithAlpha(VignetteFade.Alpha(u, v))), VignetteFade);
 
     private static readonly Lazy<Sprite> GlowSprite = CachedContent.Sprite("glow", GlowSize, GlowSize, () => RgbaImage.Paint("glow", GlowSize, GlowSize, (u, v) =>
     {
