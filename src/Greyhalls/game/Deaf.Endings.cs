@@ -27,7 +27,7 @@ public sealed partial class Deaf
 
     private void SeenDeath() => Die(SeenMessage);
 
-    private void TimeOutDeath()
+    protected override void TimeOutDeath()
     {
         if (ended)
             return;
@@ -44,7 +44,7 @@ public sealed partial class Deaf
     }
 
     /// <summary>The escape: everything stops, the end animation plays, the score is worked out and kept if it is the best.</summary>
-    public void SaveAndSendScore()
+    public override void SaveAndSendScore()
     {
         pauseButton?.SetActive(false);
         DisableController();
@@ -71,15 +71,6 @@ public sealed partial class Deaf
         _ => 2000f,
     };
 
-    /// <summary>The death animation of <see cref="failObj"/>, then the death action, as a routine of this behaviour.</summary>
-    private void StartDeathSequence(Action deathAction)
-    {
-        if (failObj is null)
-            return;
-        deathPending = true;
-        StartRoutine(failObj.PlayManAnime(deathAction));
-    }
-
     // What every death shares after its note and its ad point.
     private void ShowFailure()
     {
@@ -91,11 +82,5 @@ public sealed partial class Deaf
         Encounters.PlayAny(Engine, thisAudioSource, deathSounds);
         ended = true;
         Engine.Prefs.Flush();
-    }
-
-    private void DisableController()
-    {
-        if (thisController is not null)
-            thisController.Enabled = false;
     }
 }

@@ -10,16 +10,7 @@ public sealed partial class Player
     public const string EndTrigger = "End";
     private const int NoobLosses = 100;
 
-    /// <summary>The death animation of <see cref="failObj"/>, then the death action, as a routine of the player.</summary>
-    private void StartDeathSequence(Action deathAction)
-    {
-        if (failObj is null)
-            return;
-        deathPending = true;
-        StartRoutine(failObj.PlayManAnime(deathAction));
-    }
-
-    private void TimeOutDeath()
+    protected override void TimeOutDeath()
     {
         // A player who reached the exit while the animation ran has escaped; he does not also die.
         if (ended)
@@ -75,7 +66,7 @@ public sealed partial class Player
     }
 
     /// <summary>The escape: everything stops, the end animation plays, the score is worked out and kept if it is the best.</summary>
-    public void SaveAndSendScore()
+    public override void SaveAndSendScore()
     {
         DisableController();
         ended = true;
@@ -95,13 +86,9 @@ public sealed partial class Player
         Engine.Prefs.Flush();
     }
 
-    public int Score => scoreButPleaseDontHack;
+    public override bool KeepsScore => difficulty != FreeMode;
 
-    public bool HasEnded => ended;
-
-    public bool KeepsScore => difficulty != FreeMode;
-
-    public string BestScoreKey => PrefKeys.HS;
+    public override string BestScoreKey => PrefKeys.HS;
 
     public static float ScoreFactor(int difficulty) => difficulty switch
     {
@@ -116,12 +103,6 @@ public sealed partial class Player
     {
         ended = true;
         Engine.Prefs.Flush();
-    }
-
-    private void DisableController()
-    {
-        if (thisController is not null)
-            thisController.Enabled = false;
     }
 
     private void FreeCursorForDeath()
