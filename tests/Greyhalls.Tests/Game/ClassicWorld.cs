@@ -20,7 +20,7 @@ namespace Greyhalls.Tests.Game;
 /// A classic play-through on a bare floor: the real player rig and <see cref="Player"/>, with plain box creatures
 /// and exits, two spawn points and silent clips, so each rule can be driven and watched on its own.
 /// </summary>
-internal sealed class ClassicWorld
+internal sealed class ClassicWorld : IPlayWorld
 {
     public const float Frame = 1f / 60f;
 
@@ -96,6 +96,7 @@ internal sealed class ClassicWorld
     public RecordingChannelHost Channel { get; } = new();
     public SceneObject PlayerObject { get; }
     public Player Player { get; }
+    public PlayThrough Play => Player;
     public SceneObject RunButton { get; }
     public Transform[] EnemySpawnPoints { get; }
     public Transform[] ExitSpawnPoints { get; }

@@ -59,23 +59,6 @@ public sealed class EndingTests
     }
 
     [Fact]
-    public void an_escape_during_the_death_animation_calls_the_death_off()
-    {
-        var world = WithExitPlaced(1);
-        world.Player.timerTime = 0.5f;
-        world.RunUntil(() => world.FailObj.failAnimation!.GetBool(ManAnime.LastParameter), 120);
-
-        StepOntoExit(world);
-        world.RunSeconds(2);
-
-        Assert.True(world.EndPanel.ActiveSelf);
-        Assert.False(world.FailPanel.ActiveSelf);
-        Assert.False(world.FailObj.failAnimation!.GetBool(ManAnime.LastParameter));
-        Assert.Equal(0, world.Stored(PrefKeys.Lost));
-        Assert.Equal((int)MathF.Ceiling(world.Player.timerTime * 700f), world.Player.Score);
-    }
-
-    [Fact]
     public void a_death_on_android_leaves_the_cursor_alone_while_an_escape_frees_it_everywhere()
     {
         var world = WithExitPlaced(1);

@@ -1,0 +1,96 @@
+using Greyhalls.Game;
+using Greyhalls.Platform.Animation;
+using Greyhalls.Platform.Rendering;
+using Greyhalls.State;
+
+namespace Greyhalls.Tests.Game;
+
+/// <summary>The countdown and its time-out, as the classic and the deaf play-through both keep them.</summary>
+public sealed class PlayModeTests
+{
+    private const string TimeOutAd = "104";
+
+    [Theory]
+    [InlineData(PlayMode.Classic, 1, 30f, false)]
+    [InlineData(PlayMode.Classic, 1, 29.99f, true)]
+    [InlineData(PlayMode.Deaf, 2, 30f, false)]
+    [InlineData(PlayMode.Deaf, 2, 29.99f, true)]
+    public void the_timer_turns_red_below_30_seconds(PlayMode mode, int difficulty, float left, bool red)
+    {
+        var world = PlayWorlds.Start(mode, difficulty);
+        world.Run(1);
+        world.Play.timerTime = left;
+        world.Engine.Time.TimeScale = 0f;
+        world.Run(1);
+
+        Assert.Equal(red, world.Play.timerText!.Color == Color.Red);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Classic, 1, 0, 0)]
+    [InlineData(PlayMode.Classic, 1, 99, 1)]
+    [InlineData(PlayMode.Deaf, 2, 0, 0)]
+    [InlineData(PlayMode.Deaf, 2, 99, 1)]
+    public void a_time_out_starts_the_death_once_counts_one_loss_and_the_hundredth_earns_noob(PlayMode mode, int difficulty, int lostBefore, int noob)
+    {
+        var world = PlayWorlds.Start(mode, difficulty);
+        world.Prefs.SetInt(PrefKeys.Lost, lostBefore);
+        world.Run(1);
+        world.Play.timerTime = 1.2f;
+
+        world.RunUntil(() => world.Play.ended, 400);
+        world.RunSeconds(5);
+
+        Assert.Equal(lostBefore + 1, world.Stored(PrefKeys.Lost));
+        Assert.Equal(1, world.Stored(PrefKeys.Mazed));
+        Assert.Equal(noob, world.Stored(PrefKeys.NOOB));
+        Assert.True(world.Play.failPanel!.ActiveSelf);
+        Assert.Equal("You were eaten by a monster", world.Play.deathNote!.Content);
+        Assert.Equal("0:00", world.Play.timerText!.Content);
+        Assert.Single(world.Channel.Sent, sent => sent == ("TestADShowNative", TimeOutAd));
+        Assert.False(world.Play.thisController!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Classic, 1)]
+    [InlineData(PlayMode.Deaf, 2)]
+    public void a_frame_that_carries_the_countdown_from_above_a_second_to_below_zero_still_times_out(PlayMode mode, int difficulty)
+    {
+        var world = PlayWorlds.Start(mode, difficulty);
+        world.Run(1);
+        world.Play.timerTime = 1.2f;
+        // Game time running four times fast: the engine's longest frame then spans more than a second of it.
+        world.Engine.Time.TimeScale = 4f;
+        world.Engine.Tick(1f / 3f);
+        Assert.True(world.Play.timerTimeInt < 0);
+        world.Engine.Time.TimeScale = 1f;
+
+        world.RunUntil(() => world.Play.ended, 400);
+
+        Assert.Equal(1, world.Stored(PrefKeys.Lost));
+        Assert.True(world.Play.failPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Classic, 1, 700f)]
+    [InlineData(PlayMode.Deaf, 2, 1400f)]
+    public void an_escape_while_the_time_out_plays_calls_the_death_off(PlayMode mode, int difficulty, float factor)
+    {
+        var world = PlayWorlds.Start(mode, difficulty);
+        world.RunUntil(() => world.Play.exit is not null, 60 * 10);
+        world.Play.timerTime = 0.5f;
+        var deathAnimation = world.Play.failObj!.failAnimation!;
+        world.RunUntil(() => deathAnimation.GetBool(ManAnime.LastParameter), 120);
+
+        world.StepOntoExit();
+        world.Run(1);
+        Assert.False(deathAnimation.GetBool(ManAnime.LastParameter));
+        world.RunSeconds(2);
+
+        Assert.True(world.Play.endPanel!.ActiveSelf);
+        Assert.False(world.Play.failPanel!.ActiveSelf);
+        Assert.Equal(0, world.Stored(PrefKeys.Lost));
+        Assert.DoesNotContain(("TestADShowNative", TimeOutAd), world.Channel.Sent);
+        Assert.Equal((int)MathF.Ceiling(world.Play.timerTime * factor), world.Play.Score);
+    }
+}
