@@ -25,6 +25,7 @@ public abstract class PlayThrough : Behaviour, IPlayThrough
     private const float ViewBandFar = 5f;
     private const float EscapeDistance = 1.25f;
     private const double CheckingViewSeconds = 30;
+    private const int NoobLosses = 100;
 
     /// <summary>The exit's line of sight hits anything on layer 9.</summary>
     protected const int ExitLayerMask = 512;
@@ -98,8 +99,13 @@ public abstract class PlayThrough : Behaviour, IPlayThrough
     /// <summary>The escape: everything stops and the score is worked out and kept.</summary>
     public abstract void SaveAndSendScore();
 
-    /// <summary>What running out of time does once the death animation has played.</summary>
-    protected abstract void TimeOutDeath();
+    /// <summary>The fail panel and what comes with it, once a death has set its note and its ad point.</summary>
+    protected abstract void ShowFailure();
+
+    /// <summary>What a mode tells the log as time runs out.</summary>
+    protected virtual void AnnounceTimeOut()
+    {
+    }
 
     /// <summary>Whether the line of sight the exit is seen along hits layer 9 this frame.</summary>
     protected abstract bool ExitRayHits();
@@ -152,6 +158,25 @@ public abstract class PlayThrough : Behaviour, IPlayThrough
             return;
         timeOutStarted = true;
         StartDeathSequence(TimeOutDeath);
+    }
+
+    /// <summary>Running out of time, once the death animation has played: a loss counted, and the trophies it earns.</summary>
+    private void TimeOutDeath()
+    {
+        // A player who reached the exit while the animation ran has escaped; he does not also die.
+        if (ended)
+            return;
+        AnnounceTimeOut();
+        timerTime = 0f;
+        DisableController();
+        if (deathNote is not null)
+            deathNote.Content = Chinese ? "你被怪物吃掉了" : "You were eaten by a monster";
+        var lost = Counters.Increment(Engine.Prefs, PrefKeys.Lost);
+        Trophies.Award(Engine.Prefs, PrefKeys.Mazed);
+        if (lost >= NoobLosses)
+            Trophies.Award(Engine.Prefs, PrefKeys.NOOB);
+        Engine.Channel.Loss();
+        ShowFailure();
     }
 
     /// <summary>A watched creature comes at the player, facing his way and swaying as the curve says.</summary>

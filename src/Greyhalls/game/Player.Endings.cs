@@ -8,23 +8,11 @@ namespace Greyhalls.Game;
 public sealed partial class Player
 {
     public const string EndTrigger = "End";
-    private const int NoobLosses = 100;
 
-    protected override void TimeOutDeath()
+    protected override void AnnounceTimeOut() => Engine.Log.Info("时间到了");
+
+    protected override void ShowFailure()
     {
-        // A player who reached the exit while the animation ran has escaped; he does not also die.
-        if (ended)
-            return;
-        Engine.Log.Info("时间到了");
-        timerTime = 0f;
-        DisableController();
-        if (deathNote is not null)
-            deathNote.Content = Chinese ? "你被怪物吃掉了" : "You were eaten by a monster";
-        var lost = Counters.Increment(Engine.Prefs, PrefKeys.Lost);
-        Trophies.Award(Engine.Prefs, PrefKeys.Mazed);
-        if (lost >= NoobLosses)
-            Trophies.Award(Engine.Prefs, PrefKeys.NOOB);
-        Engine.Channel.Loss();
         failPanel?.SetActive(true);
         FreeCursorForDeath();
         Engine.Destroy(temp);
