@@ -6,6 +6,7 @@ using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Prefs;
@@ -33,7 +34,7 @@ internal sealed class ClassicWorld : IPlayWorld
             prefs.SetInt(PrefKeys.Difficulty, difficulty.Value);
         store?.Invoke(prefs);
         Prefs = prefs;
-        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = Channel, RethrowExceptions = true });
+        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = Channel, Log = Log, RethrowExceptions = true });
 
         var floor = Engine.CreateObject("floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -94,6 +95,7 @@ internal sealed class ClassicWorld : IPlayWorld
     public Engine Engine { get; }
     public MemoryPreferences Prefs { get; }
     public RecordingChannelHost Channel { get; } = new();
+    public MemoryLog Log { get; } = new();
     public SceneObject PlayerObject { get; }
     public Player Player { get; }
     public PlayThrough Play => Player;

@@ -1,14 +1,16 @@
 using Greyhalls.Game;
 using Greyhalls.Platform.Animation;
+using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.State;
 
 namespace Greyhalls.Tests.Game;
 
-/// <summary>The countdown and its time-out, as the classic and the deaf play-through both keep them.</summary>
+/// <summary>The rules the classic and the deaf play-through keep alike, each case in both modes.</summary>
 public sealed class PlayModeTests
 {
     private const string TimeOutAd = "104";
+    private const string UploadLine = "Your achievement has been uploaded successfully!";
 
     [Theory]
     [InlineData(PlayMode.Classic, 1, 30f, false)]
@@ -92,5 +94,38 @@ public sealed class PlayModeTests
         Assert.Equal(0, world.Stored(PrefKeys.Lost));
         Assert.DoesNotContain(("TestADShowNative", TimeOutAd), world.Channel.Sent);
         Assert.Equal((int)MathF.Ceiling(world.Play.timerTime * factor), world.Play.Score);
+    }
+
+    // Only deaf mode tells the log of a trophy a lost creature earns.
+    [Theory]
+    [InlineData(PlayMode.Classic, 1, 0, 75)]
+    [InlineData(PlayMode.Deaf, 2, 1, 45)]
+    public void looking_away_in_time_loses_the_creature_counts_it_once_and_waits_for_the_next(PlayMode mode, int difficulty, int uploadLines, int nextWithinSeconds)
+    {
+        var world = PlayWorlds.Start(mode, difficulty);
+        world.Prefs.SetInt(PrefKeys.FriendSeen, 9);
+        world.Run(1);
+        var creature = world.SpawnCreatureAhead();
+        world.RunSeconds(1);
+        Assert.True(world.Play.enemySeen);
+
+        world.TurnAwayFrom(creature.Transform.Position);
+        world.Run(2);
+
+        var play = world.Play;
+        Assert.False(play.enemySeen);
+        Assert.True(creature.Exists());
+        Assert.False(play.tempRenderer.Exists());
+        Assert.Equal(0f, play.detectionEyeBar!.Value);
+        Assert.Same(play.unseenLol, play.detectionEye!.Sprite);
+        Assert.Equal(10, world.Stored(PrefKeys.FriendSeen));
+        Assert.Equal(1, world.Stored(PrefKeys.NotJustNoises));
+        Assert.Equal(7f, play.thisController!.m_WalkSpeed);
+        Assert.Equal(uploadLines, world.Log.Lines.Count(line => line.Contains(UploadLine, StringComparison.Ordinal)));
+
+        world.RunSeconds(3);
+        Assert.False(play.ended);
+        Assert.Equal(1, world.Stored(PrefKeys.NotJustNoises));
+        world.RunUntil(() => play.temp != creature, 60 * nextWithinSeconds);
     }
 }

@@ -171,31 +171,6 @@ public sealed class DeafPlayThroughTests
     }
 
     [Fact]
-    public void looking_away_within_two_seconds_hides_the_creature_resets_the_meter_counts_it_once_and_waits_again()
-    {
-        var world = new DeafWorld();
-        world.Prefs.SetInt(PrefKeys.FriendSeen, 9);
-        world.Run(1);
-        var creature = world.SpawnCreatureAhead();
-        world.RunSeconds(1);
-
-        world.Face(-90f);
-        world.Run(2);
-
-        Assert.False(world.Deaf.enemySeen);
-        Assert.True(creature.Exists());
-        Assert.False(world.Deaf.tempRenderer.Exists());
-        Assert.Equal(0f, world.Deaf.detectionEyeBar!.Value);
-        Assert.Equal(10, world.Stored(PrefKeys.FriendSeen));
-        Assert.Equal(1, world.Stored(PrefKeys.NotJustNoises));
-        Assert.Equal(7f, world.Deaf.thisController!.m_WalkSpeed);
-        Assert.Single(world.Log.Lines, line => line.Contains("Your achievement has been uploaded successfully!", StringComparison.Ordinal));
-        world.RunSeconds(3);
-        Assert.False(world.Deaf.ended);
-        world.RunUntil(() => world.Deaf.temp != creature, 60 * 45);
-    }
-
-    [Fact]
     public void a_trap_touched_after_the_time_out_changes_nothing()
     {
         var world = new DeafWorld();

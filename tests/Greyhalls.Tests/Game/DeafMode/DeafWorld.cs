@@ -73,16 +73,5 @@ internal sealed class DeafWorld : IPlayWorld
         Deaf.thisController!.m_MouseLook.Init(Engine, Body, Body.Find(PlayerRig.CameraName)!);
     }
 
-    /// <summary>A new creature standing a few steps ahead of the player, where he cannot help seeing it.</summary>
-    public SceneObject SpawnCreatureAhead(float distance = 5f)
-    {
-        var spot = Engine.CreateObject("test spawn point");
-        spot.Transform.Position = (Body.Position + Body.Forward * distance) with { Y = 0f };
-        spot.Transform.Rotation = Body.Rotation;
-        Deaf.SpawnEnemy(spot.Transform);
-        Engine.Destroy(spot);
-        return Deaf.temp!;
-    }
-
     public int Stored(string key) => Prefs.GetInt(key, 0);
 }
