@@ -1,3 +1,4 @@
+using System.Numerics;
 using Greyhalls.Game;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
@@ -127,5 +128,33 @@ public sealed class PlayModeTests
         Assert.False(play.ended);
         Assert.Equal(1, world.Stored(PrefKeys.NotJustNoises));
         world.RunUntil(() => play.temp != creature, 60 * nextWithinSeconds);
+    }
+
+    // Each row comes at the exit the way its halls allow: the classic floor from the west, deaf mode's dead ends from the south.
+    [Theory]
+    [InlineData(PlayMode.Classic, 1, -3.5f, 0f, 90f)]
+    [InlineData(PlayMode.Deaf, 2, 0f, -3.5f, 0f)]
+    public void near_the_exit_it_shows_in_sight_while_the_eyes_are_on_it_and_lingering_30_seconds_earns_checking_view(
+        PlayMode mode, int difficulty, float fromX, float fromZ, float facingExit)
+    {
+        var world = PlayWorlds.Start(mode, difficulty);
+        world.RunUntil(() => world.Play.exit.Exists(), 60 * 10);
+        var play = world.Play;
+        var exit = play.exitSpawn!.Position;
+        play.Transform.Position = (exit + new Vector3(fromX, 0f, fromZ)) with { Y = play.Transform.Position.Y };
+        world.Face(facingExit);
+        world.Run(2);
+        Assert.True(play.endEye!.ActiveSelf);
+        Assert.Same(play.seen, play.detectionEye!.Sprite);
+        Assert.True(play.checkingView);
+
+        world.Face(facingExit + 180f);
+        world.Run(2);
+        Assert.False(play.endEye.ActiveSelf);
+        Assert.Same(play.unseenLol, play.detectionEye.Sprite);
+        world.RunSeconds(29);
+        Assert.Equal(0, world.Stored(PrefKeys.CheckingView));
+        world.RunSeconds(1.1);
+        Assert.Equal(1, world.Stored(PrefKeys.CheckingView));
     }
 }

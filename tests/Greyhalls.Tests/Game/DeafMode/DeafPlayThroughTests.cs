@@ -69,28 +69,6 @@ public sealed class DeafPlayThroughTests
     }
 
     [Fact]
-    public void near_the_exit_it_shows_in_sight_while_the_eyes_are_on_it_and_lingering_30_seconds_earns_checking_view()
-    {
-        var world = new DeafWorld();
-        world.RunUntil(() => world.Deaf.exit.Exists(), 60 * 3);
-        var exit = world.Deaf.exitSpawn!.Position;
-        // Every dead end of the small map runs north off the hall.
-        world.Body.Position = (exit - new Vector3(0f, 0f, 3.5f)) with { Y = world.Body.Position.Y };
-        world.Face(0f);
-        world.Run(2);
-        Assert.True(world.Deaf.endEye!.ActiveSelf);
-        Assert.True(world.Deaf.checkingView);
-
-        world.Face(180f);
-        world.Run(2);
-        Assert.False(world.Deaf.endEye.ActiveSelf);
-        world.RunSeconds(29);
-        Assert.Equal(0, world.Stored(PrefKeys.CheckingView));
-        world.RunSeconds(1.1);
-        Assert.Equal(1, world.Stored(PrefKeys.CheckingView));
-    }
-
-    [Fact]
     public void of_two_equally_near_spawn_points_the_later_one_is_closest_and_none_gives_none()
     {
         var world = new DeafWorld();
