@@ -157,4 +157,38 @@ public sealed class PlayModeTests
         world.RunSeconds(1.1);
         Assert.Equal(1, world.Stored(PrefKeys.CheckingView));
     }
+
+    // A creature is being watched as the player reaches the exit: the escape still ends the play-through in that frame.
+    [Theory]
+    [InlineData(PlayMode.Classic, 0, 3500)]
+    [InlineData(PlayMode.Classic, 3000, 3500)]
+    [InlineData(PlayMode.Classic, 3500, 3500)]
+    [InlineData(PlayMode.Classic, 999_999, 999_999)]
+    [InlineData(PlayMode.Deaf, 0, 3500)]
+    [InlineData(PlayMode.Deaf, 3000, 3500)]
+    [InlineData(PlayMode.Deaf, 4000, 4000)]
+    public void reaching_the_exit_ends_the_play_through_in_that_frame_and_keeps_only_a_better_best(PlayMode mode, int storedBest, int bestAfter)
+    {
+        var world = PlayWorlds.Start(mode, difficulty: 2);
+        world.Prefs.SetInt(world.Play.BestScoreKey, storedBest);
+        world.RunUntil(() => world.Play.exit.Exists(), 60 * 10);
+        var play = world.Play;
+        world.SpawnCreatureAhead();
+        play.enemySeen = true;
+        play.timerTime = 2.5f;
+        world.StepOntoExit();
+        // A still frame keeps the time left as set, and the score with it.
+        world.Engine.Time.TimeScale = 0f;
+        world.Run(1);
+
+        Assert.True(play.ended);
+        Assert.True(play.endPanel!.ActiveSelf);
+        Assert.False(play.failPanel!.ActiveSelf);
+        Assert.Equal(3500, play.Score);
+        Assert.Equal(bestAfter, world.Stored(play.BestScoreKey));
+        Assert.True(play.endAnimation!.IsTriggerSet(Player.EndTrigger));
+        Assert.Contains(("TestADShowNative", "103"), world.Channel.Sent);
+        Assert.False(play.thisController!.Enabled);
+        Assert.False(world.Engine.Cursor.Locked);
+    }
 }

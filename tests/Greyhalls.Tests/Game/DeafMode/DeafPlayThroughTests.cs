@@ -187,7 +187,7 @@ public sealed class DeafPlayThroughTests
     [InlineData(3500, 3500)]
     [InlineData(3000, 3500)]
     [InlineData(4000, 4000)]
-    public void an_escape_scores_the_time_left_by_the_factor_and_keeps_only_a_better_best(int storedBest, int bestAfter)
+    public void the_end_panel_shows_the_escapes_score_and_the_best_counting_it(int storedBest, int bestAfter)
     {
         var world = new DeafWorld(difficulty: 2);
         world.Prefs.SetInt(PrefKeys.HSDeafmode, storedBest);
@@ -195,12 +195,8 @@ public sealed class DeafPlayThroughTests
         world.Deaf.timerTime = 2.5f;
 
         world.Deaf.SaveAndSendScore();
-        Assert.True(world.Deaf.endAnimation!.IsTriggerSet(Player.EndTrigger));
         world.Run(1);
 
-        Assert.Equal(3500, world.Deaf.Score);
-        Assert.Equal(bestAfter, world.Stored(PrefKeys.HSDeafmode));
-        Assert.True(world.Deaf.endPanel!.ActiveSelf);
         Assert.Equal($"Score 3500    Best {bestAfter}", world.Engine.Find("Panels/EndPanel/Box/Score")!.GetComponent<Text>()!.Content);
     }
 
