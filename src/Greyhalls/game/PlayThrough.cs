@@ -16,21 +16,11 @@ namespace Greyhalls.Game;
 /// creature, the exit's sight, the view band near it and the escape. Each mode runs its own frame update, step
 /// by step, and calls these steps in its order.
 /// </summary>
-public abstract class PlayThrough : Behaviour, IPlayThrough
+public abstract partial class PlayThrough : Behaviour, IPlayThrough
 {
     private const float WarningTime = 30f;
     private const float ApproachSpeed = 2f;
-    private const float ExitSightDistance = 20f;
-    private const float ViewBandNear = 2f;
-    private const float ViewBandFar = 5f;
-    private const float EscapeDistance = 1.25f;
-    private const double CheckingViewSeconds = 30;
     private const int NoobLosses = 100;
-
-    /// <summary>The exit's line of sight hits anything on layer 9.</summary>
-    protected const int ExitLayerMask = 512;
-
-    protected const float ExitRayLength = 100f;
 
     // Every reading up to the longest countdown (deaf mode's easiest, ten minutes), made once, so the clock
     // allocates nothing as it ticks through a play-through.
@@ -107,17 +97,10 @@ public abstract class PlayThrough : Behaviour, IPlayThrough
     {
     }
 
-    /// <summary>Whether the line of sight the exit is seen along hits layer 9 this frame.</summary>
-    protected abstract bool ExitRayHits();
-
     /// <summary>Trophies just earned by losing a watched creature; a mode may tell of them.</summary>
     protected virtual void OnTrophiesAwarded(int awarded)
     {
     }
-
-    /// <summary>The straight-line distance from the player to the exit's spawn point; none before it is placed.</summary>
-    protected float ExitDistance() =>
-        exitSpawn.Exists() ? Vector3.Distance(Transform.Position, exitSpawn.Position) : float.PositiveInfinity;
 
     protected bool CreatureInView => temp.Exists() && tempRenderer.Exists() && tempRenderer.IsVisible;
 
@@ -210,42 +193,6 @@ public abstract class PlayThrough : Behaviour, IPlayThrough
 
     /// <summary>The next creature cycle of the mode.</summary>
     public abstract IEnumerator<Wait> EnemySpawnWait();
-
-    /// <summary>The exit coming into and leaving the line of sight, the view band near it and the escape, in that order.</summary>
-    protected void WatchExit(float distance)
-    {
-        var exitInSight = exitRenderer.Exists() && ExitRayHits();
-        if (exit.Exists() && distance < ExitSightDistance && exitRenderer.Exists() && exitInSight && !exitSeen)
-        {
-            SetEye(seen);
-            endEye?.SetActive(true);
-            exitSeen = true;
-        }
-        if (exitRenderer.Exists() && !exitInSight && exitSeen)
-        {
-            SetEye(unseenLol);
-            endEye?.SetActive(false);
-            exitSeen = false;
-        }
-
-        if (exit.Exists() && distance < ViewBandFar && distance > ViewBandNear && !checkingView)
-            checkingViewIE = StartRoutine(CheckingView());
-        if (exit.Exists() && (distance > ViewBandFar || distance < ViewBandNear) && checkingView)
-        {
-            StopRoutine(checkingViewIE);
-            checkingView = false;
-        }
-
-        if (exitSpawn.Exists() && distance < EscapeDistance && !ended)
-            SaveAndSendScore();
-    }
-
-    public IEnumerator<Wait> CheckingView()
-    {
-        checkingView = true;
-        yield return Wait.Seconds(CheckingViewSeconds);
-        Trophies.Award(Engine.Prefs, PrefKeys.CheckingView);
-    }
 
     /// <summary>A new creature at a placement: behind the player when it is the player's own, else at a spawn point.</summary>
     public void SpawnEnemy(Transform SpawnPoint)
