@@ -8,7 +8,6 @@ public sealed partial class Deaf
 {
     public const string SeenMessage = "You are dead, Not a big surprise...";
     private const string ChineseDeathNote = "你死了, 没什么可惊讶的...";
-    private const int NoobLosses = 100;
 
     /// <summary>
     /// Ends the play-through with a death. A play-through that has already ended, by escape or by another death,
@@ -27,24 +26,8 @@ public sealed partial class Deaf
 
     private void SeenDeath() => Die(SeenMessage);
 
-    private void TimeOutDeath()
-    {
-        if (ended)
-            return;
-        timerTime = 0f;
-        DisableController();
-        if (deathNote is not null)
-            deathNote.Content = Chinese ? "你被怪物吃掉了" : "You were eaten by a monster";
-        var lost = Counters.Increment(Engine.Prefs, PrefKeys.Lost);
-        Trophies.Award(Engine.Prefs, PrefKeys.Mazed);
-        if (lost >= NoobLosses)
-            Trophies.Award(Engine.Prefs, PrefKeys.NOOB);
-        Engine.Channel.Loss();
-        ShowFailure();
-    }
-
     /// <summary>The escape: everything stops, the end animation plays, the score is worked out and kept if it is the best.</summary>
-    public void SaveAndSendScore()
+    public override void SaveAndSendScore()
     {
         pauseButton?.SetActive(false);
         DisableController();
@@ -71,17 +54,8 @@ public sealed partial class Deaf
         _ => 2000f,
     };
 
-    /// <summary>The death animation of <see cref="failObj"/>, then the death action, as a routine of this behaviour.</summary>
-    private void StartDeathSequence(Action deathAction)
-    {
-        if (failObj is null)
-            return;
-        deathPending = true;
-        StartRoutine(failObj.PlayManAnime(deathAction));
-    }
-
     // What every death shares after its note and its ad point.
-    private void ShowFailure()
+    protected override void ShowFailure()
     {
         failPanel?.SetActive(true);
         pauseButton?.SetActive(false);
@@ -91,11 +65,5 @@ public sealed partial class Deaf
         Encounters.PlayAny(Engine, thisAudioSource, deathSounds);
         ended = true;
         Engine.Prefs.Flush();
-    }
-
-    private void DisableController()
-    {
-        if (thisController is not null)
-            thisController.Enabled = false;
     }
 }

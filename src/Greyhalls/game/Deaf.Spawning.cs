@@ -13,9 +13,8 @@ public sealed partial class Deaf
     private const int SpawnWaitTo = 44;
     private const double ExitDelaySeconds = 2;
     private const double DetectionSeconds = 2;
-    private const double CheckingViewSeconds = 30;
 
-    public IEnumerator<Wait> EnemySpawnWait()
+    public override IEnumerator<Wait> EnemySpawnWait()
     {
         yield return Wait.Seconds(Engine.Random.Range(SpawnWaitFrom, SpawnWaitTo + 1));
         if (ended)
@@ -32,13 +31,6 @@ public sealed partial class Deaf
         {
             SpawnEnemy(point);
         }
-    }
-
-    /// <summary>A new creature at a placement: behind the player when it is the player's own, else at a spawn point.</summary>
-    public void SpawnEnemy(Transform SpawnPoint)
-    {
-        var placed = Encounters.Place(Engine, enemies, SpawnPoint, SpawnPoint == Transform, scarySounds);
-        (temp, tempRenderer, enemyAudioSource) = (placed.Object, placed.Renderer, placed.Audio);
     }
 
     /// <summary>The nearest placement to the player; of equally near ones, the last; none when there are none.</summary>
@@ -65,12 +57,5 @@ public sealed partial class Deaf
         if (ended)
             yield break;
         StartDeathSequence(SeenDeath);
-    }
-
-    public IEnumerator<Wait> CheckingView()
-    {
-        checkingView = true;
-        yield return Wait.Seconds(CheckingViewSeconds);
-        Trophies.Award(Engine.Prefs, PrefKeys.CheckingView);
     }
 }

@@ -8,32 +8,11 @@ namespace Greyhalls.Game;
 public sealed partial class Player
 {
     public const string EndTrigger = "End";
-    private const int NoobLosses = 100;
 
-    /// <summary>The death animation of <see cref="failObj"/>, then the death action, as a routine of the player.</summary>
-    private void StartDeathSequence(Action deathAction)
-    {
-        if (failObj is null)
-            return;
-        deathPending = true;
-        StartRoutine(failObj.PlayManAnime(deathAction));
-    }
+    protected override void AnnounceTimeOut() => Engine.Log.Info("时间到了");
 
-    private void TimeOutDeath()
+    protected override void ShowFailure()
     {
-        // A player who reached the exit while the animation ran has escaped; he does not also die.
-        if (ended)
-            return;
-        Engine.Log.Info("时间到了");
-        timerTime = 0f;
-        DisableController();
-        if (deathNote is not null)
-            deathNote.Content = Chinese ? "你被怪物吃掉了" : "You were eaten by a monster";
-        var lost = Counters.Increment(Engine.Prefs, PrefKeys.Lost);
-        Trophies.Award(Engine.Prefs, PrefKeys.Mazed);
-        if (lost >= NoobLosses)
-            Trophies.Award(Engine.Prefs, PrefKeys.NOOB);
-        Engine.Channel.Loss();
         failPanel?.SetActive(true);
         FreeCursorForDeath();
         Engine.Destroy(temp);
@@ -75,7 +54,7 @@ public sealed partial class Player
     }
 
     /// <summary>The escape: everything stops, the end animation plays, the score is worked out and kept if it is the best.</summary>
-    public void SaveAndSendScore()
+    public override void SaveAndSendScore()
     {
         DisableController();
         ended = true;
@@ -95,13 +74,9 @@ public sealed partial class Player
         Engine.Prefs.Flush();
     }
 
-    public int Score => scoreButPleaseDontHack;
+    public override bool KeepsScore => difficulty != FreeMode;
 
-    public bool HasEnded => ended;
-
-    public bool KeepsScore => difficulty != FreeMode;
-
-    public string BestScoreKey => PrefKeys.HS;
+    public override string BestScoreKey => PrefKeys.HS;
 
     public static float ScoreFactor(int difficulty) => difficulty switch
     {
@@ -116,12 +91,6 @@ public sealed partial class Player
     {
         ended = true;
         Engine.Prefs.Flush();
-    }
-
-    private void DisableController()
-    {
-        if (thisController is not null)
-            thisController.Enabled = false;
     }
 
     private void FreeCursorForDeath()

@@ -10,9 +10,8 @@ public sealed partial class Player
 {
     private const double ExitDelaySeconds = 7;
     private const double SoundFadeFirstSeconds = 11;
-    private const double CheckingViewSeconds = 30;
 
-    public IEnumerator<Wait> EnemySpawnWait()
+    public override IEnumerator<Wait> EnemySpawnWait()
     {
         switch (difficulty)
         {
@@ -54,13 +53,6 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>A new creature at a placement: behind the player when it is the player's own, else at a spawn point.</summary>
-    public void SpawnEnemy(Transform SpawnPoint)
-    {
-        var placed = Encounters.Place(Engine, enemies, SpawnPoint, SpawnPoint == Transform, scarySounds);
-        (temp, tempRenderer, enemyAudioSource) = (placed.Object, placed.Renderer, placed.Audio);
-    }
-
     /// <summary>The nearest placement to the player; of equally near ones, the last.</summary>
     public Transform GetClosestEnemy(Transform[] enemies) =>
         Encounters.Closest(enemies, Transform.Position) ?? throw new InvalidOperationException("The scene has no creature spawn points.");
@@ -87,13 +79,6 @@ public sealed partial class Player
         if (ended)
             yield break;
         StartDeathSequence(SeenDeath);
-    }
-
-    public IEnumerator<Wait> CheckingView()
-    {
-        checkingView = true;
-        yield return Wait.Seconds(CheckingViewSeconds);
-        Trophies.Award(Engine.Prefs, PrefKeys.CheckingView);
     }
 
     public IEnumerator<Wait> ExitSpawnWait()

@@ -2,9 +2,7 @@ using System.Numerics;
 using Greyhalls.Content.Levels;
 using Greyhalls.Content.Models;
 using Greyhalls.Content.Sound;
-using Greyhalls.Content.Sprites;
 using Greyhalls.Game;
-using Greyhalls.Input;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
@@ -34,13 +32,12 @@ public static class DeafScene
     {
         var scene = PlayScene.Build(engine, map, withRunButton: false);
         var hud = scene.Hud;
-        var panels = scene.Panels;
         var body = scene.Player;
         // A watched creature kills after two seconds here, whatever the difficulty: the meter is full just then.
         hud.Meter.MaxValue = DetectionSeconds;
         AddChangeling(engine, body.Transform);
         var sets = AddGuides(engine, map, body.Transform);
-        var deaf = body.AddComponent(new Deaf
+        scene.Play(engine, new Deaf
         {
             exit1Guides = sets[0],
             exit2Guides = sets[1],
@@ -52,31 +49,9 @@ public static class DeafScene
             exit8Guides = sets[7],
             exit9Guides = sets[8],
             exit10Guides = sets[9],
-            thisController = body.GetComponent<FirstPersonController>(),
-            thisAudioSource = body.GetComponent<AudioSource>(),
-            timerText = hud.Timer,
-            enemyMovement = MainScene.Sway,
-            enemies = [CreatureFigure.Template()],
-            exits = [ExitDoorway.Template()],
-            enemySpawnPoints = PlayScene.Children(scene.Spawns.EnemySpawnPoints),
-            exitSpawnPoints = PlayScene.Children(scene.Spawns.ExitSpawnPoints),
-            scarySounds = CreatureSounds.Scary(),
-            deathSounds = CreatureSounds.Death(),
-            scaredSounds = CreatureSounds.Scared(),
-            failPanel = panels.Fail.Object,
-            failObj = scene.FailObj,
-            endEye = hud.EndEye,
-            endAnimation = scene.EndAnimator,
-            endPanel = panels.End.Object,
-            detectionEyeBar = hud.Meter,
-            detectionEye = hud.Eye,
-            deathNote = panels.DeathNote,
-            seen = HudSprites.Seen,
-            unseenLol = HudSprites.UnseenLol,
-            pauseButton = panels.Game.pauseBtn?.Object,
+            pauseButton = scene.Panels.Game.pauseBtn?.Object,
             cameraPos = body.Transform.Find(PlayerRig.CameraName),
         });
-        scene.Finish(engine, deaf);
         AddPatrols(engine, map);
         AddRules(engine, scene.HudCanvas);
     }

@@ -1,7 +1,10 @@
 using Greyhalls.Content.Levels;
+using Greyhalls.Content.Models;
 using Greyhalls.Content.Sound;
+using Greyhalls.Content.Sprites;
 using Greyhalls.Game;
 using Greyhalls.Game.Effects;
+using Greyhalls.Input;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Audio;
@@ -13,12 +16,18 @@ namespace Greyhalls.Scenes;
 /// <summary>
 /// What every play scene holds around its play-through: the halls of its map, the player, the hum, the play
 /// screen with its aids, the death and escape screens and the panels. A scene adds its play-through behaviour
-/// to <see cref="Rig"/>'s player and then hands it to <see cref="Finish"/>. An intro view opens the scene; the player
+/// to <see cref="Rig"/>'s player through <see cref="Play"/>. An intro view opens the scene; the player
 /// and the play screen wake when it ends.
 /// </summary>
 public sealed class PlayScene
 {
     private const float AmbienceVolume = 1f;
+
+    // The sideways speed of a watched creature over time: a slow sway of about ±1.2 units a second.
+    private static readonly AnimationCurve Sway = new(
+        new Keyframe(0f, 0f, 3f, 3f), new Keyframe(0.6f, 1.2f), new Keyframe(1.2f, 0f, -3f, -3f),
+        new Keyframe(1.8f, -1.2f), new Keyframe(2.4f, 0f, 3f, 3f))
+    { Wrap = CurveWrap.Loop };
 
     private PlayScene(HallSpawnPoints spawns, PlayerRigParts rig, Transform hudCanvas, PlayHud hud, ManAnime failObj, Animator endAnimator, PlayPanels panels, SceneObject[] introPages)
     {
@@ -67,12 +76,41 @@ public sealed class PlayScene
         return new PlayScene(spawns, rig, hudCanvas.Transform, hud, failObj, endAnimator, panels, introPages);
     }
 
-    /// <summary>Ties the panels to the play-through: the end panel's score, and Esc or a lost focus pausing it, but not during the intro.</summary>
-    public void Finish(Engine engine, IPlayThrough playThrough)
+    /// <summary>
+    /// Puts a play-through on the player with the references every mode takes from this scene, then ties the
+    /// panels to it: the end panel's score, and Esc or a lost focus pausing it, but not during the intro.
+    /// </summary>
+    public T Play<T>(Engine engine, T playThrough)
+        where T : PlayThrough
     {
+        var body = Player;
+        playThrough.thisController = body.GetComponent<FirstPersonController>();
+        playThrough.thisAudioSource = body.GetComponent<AudioSource>();
+        playThrough.timerText = Hud.Timer;
+        playThrough.enemyMovement = Sway;
+        playThrough.enemies = [CreatureFigure.Template()];
+        playThrough.exits = [ExitDoorway.Template()];
+        playThrough.enemySpawnPoints = Children(Spawns.EnemySpawnPoints);
+        playThrough.exitSpawnPoints = Children(Spawns.ExitSpawnPoints);
+        playThrough.scarySounds = CreatureSounds.Scary();
+        playThrough.deathSounds = CreatureSounds.Death();
+        playThrough.scaredSounds = CreatureSounds.Scared();
+        playThrough.failPanel = Panels.Fail.Object;
+        playThrough.failObj = FailObj;
+        playThrough.endEye = Hud.EndEye;
+        playThrough.endAnimation = EndAnimator;
+        playThrough.endPanel = Panels.End.Object;
+        playThrough.detectionEyeBar = Hud.Meter;
+        playThrough.detectionEye = Hud.Eye;
+        playThrough.deathNote = Panels.DeathNote;
+        playThrough.seen = HudSprites.Seen;
+        playThrough.unseenLol = HudSprites.UnseenLol;
+        body.AddComponent(playThrough);
+
         Panels.End.playThrough = playThrough;
         var pause = engine.CreateObject("DesktopPause");
         pause.AddComponent(new DesktopPause { pausePanel = Panels.Pause, playThrough = playThrough, coveringPanels = [.. Panels.Covering, .. IntroPages] });
+        return playThrough;
     }
 
     /// <summary>The children of a spawn-point root, in order.</summary>

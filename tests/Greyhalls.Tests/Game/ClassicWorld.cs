@@ -6,6 +6,7 @@ using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Prefs;
@@ -20,7 +21,7 @@ namespace Greyhalls.Tests.Game;
 /// A classic play-through on a bare floor: the real player rig and <see cref="Player"/>, with plain box creatures
 /// and exits, two spawn points and silent clips, so each rule can be driven and watched on its own.
 /// </summary>
-internal sealed class ClassicWorld
+internal sealed class ClassicWorld : IPlayWorld
 {
     public const float Frame = 1f / 60f;
 
@@ -33,7 +34,7 @@ internal sealed class ClassicWorld
             prefs.SetInt(PrefKeys.Difficulty, difficulty.Value);
         store?.Invoke(prefs);
         Prefs = prefs;
-        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = Channel, RethrowExceptions = true });
+        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = Channel, Log = Log, RethrowExceptions = true });
 
         var floor = Engine.CreateObject("floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -94,8 +95,10 @@ internal sealed class ClassicWorld
     public Engine Engine { get; }
     public MemoryPreferences Prefs { get; }
     public RecordingChannelHost Channel { get; } = new();
+    public MemoryLog Log { get; } = new();
     public SceneObject PlayerObject { get; }
     public Player Player { get; }
+    public PlayThrough Play => Player;
     public SceneObject RunButton { get; }
     public Transform[] EnemySpawnPoints { get; }
     public Transform[] ExitSpawnPoints { get; }

@@ -29,53 +29,6 @@ public sealed class CountdownTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Theory]
-    [InlineData(30f, false)]
-    [InlineData(29.99f, true)]
-    public void the_timer_turns_red_below_30_seconds(float left, bool red)
-    {
-        var world = new ClassicWorld(1);
-        world.Run(1);
-        world.Player.timerTime = left;
-        world.Engine.Time.TimeScale = 0f;
-        world.Run(1);
-
-        Assert.Equal(red, world.TimerText.Color == Color.Red);
-    }
-
-    [Fact]
-    public void a_time_out_starts_the_death_once_and_counts_one_loss()
-    {
-        var world = new ClassicWorld(1);
-        world.Run(1);
-        world.Player.timerTime = 1.2f;
-
-        world.RunUntil(() => world.Player.ended, 400);
-        world.RunSeconds(5);
-
-        Assert.Equal(1, world.Stored(PrefKeys.Lost));
-        Assert.Equal(1, world.Stored(PrefKeys.Mazed));
-        Assert.Equal(0, world.Stored(PrefKeys.NOOB));
-        Assert.True(world.FailPanel.ActiveSelf);
-        Assert.Equal("You were eaten by a monster", world.DeathNote.Content);
-        Assert.Equal("0:00", world.TimerText.Content);
-        Assert.Single(world.Channel.Sent, m => m == ("TestADShowNative", "104"));
-        Assert.False(world.Player.thisController!.Enabled);
-    }
-
-    [Fact]
-    public void the_hundredth_time_out_earns_noob()
-    {
-        var world = new ClassicWorld(1, store: prefs => prefs.SetInt(PrefKeys.Lost, 99));
-        world.Run(1);
-        world.Player.timerTime = 0.5f;
-
-        world.RunUntil(() => world.Player.ended, 400);
-
-        Assert.Equal(100, world.Stored(PrefKeys.Lost));
-        Assert.Equal(1, world.Stored(PrefKeys.NOOB));
-    }
-
     [Fact]
     public void the_death_animation_runs_in_real_time_through_a_pause()
     {

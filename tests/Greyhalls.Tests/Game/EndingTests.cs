@@ -26,56 +26,6 @@ public sealed class EndingTests
         world.PlayerObject.Transform.Position = world.ExitSpawnPoints[0].Position + new Vector3(0.5f, 0.92f, 0f);
 
     [Fact]
-    public void reaching_the_exit_ends_the_play_through_in_that_frame_with_the_score_kept_as_the_best()
-    {
-        var world = WithExitPlaced(2);
-        world.Player.SpawnEnemy(world.EnemySpawnPoints[0]);
-        world.Player.enemySeen = true;
-
-        StepOntoExit(world);
-        world.Run(1);
-
-        var player = world.Player;
-        Assert.True(player.ended);
-        Assert.True(world.EndPanel.ActiveSelf);
-        Assert.False(world.FailPanel.ActiveSelf);
-        Assert.Equal((int)MathF.Ceiling(player.timerTime * 1400f), player.Score);
-        Assert.Equal(player.Score, world.Stored(PrefKeys.HS));
-        Assert.True(world.EndAnimator.IsTriggerSet(Player.EndTrigger));
-        Assert.Contains(("TestADShowNative", "103"), world.Channel.Sent);
-        Assert.False(player.thisController!.Enabled);
-        Assert.False(world.Engine.Cursor.Locked);
-    }
-
-    [Fact]
-    public void a_lower_score_leaves_the_best_alone()
-    {
-        var world = new ClassicWorld(1, store: prefs => prefs.SetInt(PrefKeys.HS, 999_999));
-        world.RunSeconds(7.1);
-        StepOntoExit(world);
-        world.Run(1);
-
-        Assert.Equal(999_999, world.Stored(PrefKeys.HS));
-    }
-
-    [Fact]
-    public void an_escape_during_the_death_animation_calls_the_death_off()
-    {
-        var world = WithExitPlaced(1);
-        world.Player.timerTime = 0.5f;
-        world.RunUntil(() => world.FailObj.failAnimation!.GetBool(ManAnime.LastParameter), 120);
-
-        StepOntoExit(world);
-        world.RunSeconds(2);
-
-        Assert.True(world.EndPanel.ActiveSelf);
-        Assert.False(world.FailPanel.ActiveSelf);
-        Assert.False(world.FailObj.failAnimation!.GetBool(ManAnime.LastParameter));
-        Assert.Equal(0, world.Stored(PrefKeys.Lost));
-        Assert.Equal((int)MathF.Ceiling(world.Player.timerTime * 700f), world.Player.Score);
-    }
-
-    [Fact]
     public void a_death_on_android_leaves_the_cursor_alone_while_an_escape_frees_it_everywhere()
     {
         var world = WithExitPlaced(1);

@@ -18,7 +18,7 @@ namespace Greyhalls.Tests.Game.DeafMode;
 /// hall, two creature spawn points at its ends and one trap, so each rule can be driven and watched quickly. It
 /// starts as a restart does, straight in the halls, unless the intro is wanted.
 /// </summary>
-internal sealed class DeafWorld
+internal sealed class DeafWorld : IPlayWorld
 {
     public const float Frame = 1f / 60f;
 
@@ -51,6 +51,7 @@ internal sealed class DeafWorld
     public MemoryLog Log { get; } = new();
     public Engine Engine { get; }
     public Deaf Deaf { get; }
+    public PlayThrough Play => Deaf;
 
     public Transform Body => Deaf.Transform;
 
@@ -63,24 +64,13 @@ internal sealed class DeafWorld
 
     public void RunSeconds(double seconds) => Run((int)Math.Ceiling(seconds / Frame));
 
-    public void RunUntil(Func<bool> condition, int maxFrames) => Engine.RunUntil(condition, maxFrames);
+    public int RunUntil(Func<bool> condition, int maxFrames) => Engine.RunUntil(condition, maxFrames);
 
     /// <summary>Turns the player to a heading in degrees (0 looks along +z), as the look would.</summary>
     public void Face(float yawDegrees)
     {
         Body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         Deaf.thisController!.m_MouseLook.Init(Engine, Body, Body.Find(PlayerRig.CameraName)!);
-    }
-
-    /// <summary>A new creature standing a few steps ahead of the player, where he cannot help seeing it.</summary>
-    public SceneObject SpawnCreatureAhead(float distance = 5f)
-    {
-        var spot = Engine.CreateObject("test spawn point");
-        spot.Transform.Position = (Body.Position + Body.Forward * distance) with { Y = 0f };
-        spot.Transform.Rotation = Body.Rotation;
-        Deaf.SpawnEnemy(spot.Transform);
-        Engine.Destroy(spot);
-        return Deaf.temp!;
     }
 
     public int Stored(string key) => Prefs.GetInt(key, 0);
