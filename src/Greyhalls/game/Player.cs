@@ -212,7 +212,7 @@ public sealed partial class Player : Behaviour, IPlayThrough
     public void LoadScene(string scene)
     {
         Engine.Time.TimeScale = 1f;
-        if (scene == "Menu")
+        if (scene == SceneNames.Menu)
         {
             Engine.Channel.Home();
             Engine.Channel.Load();

@@ -8,6 +8,7 @@ using Greyhalls.Input;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes;
 
@@ -19,7 +20,7 @@ namespace Greyhalls.Scenes;
 /// </summary>
 public static class DeafScene
 {
-    public const string Name = "Deaf";
+    public const string Name = SceneNames.Deaf;
     public const string GuidesName = "Guides";
 
     private const string LevelName = "deaf";

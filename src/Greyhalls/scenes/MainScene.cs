@@ -7,6 +7,7 @@ using Greyhalls.Input;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Audio;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes;
 
@@ -16,7 +17,7 @@ namespace Greyhalls.Scenes;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = SceneNames.Classic;
 
     private const string LevelName = "greyhalls";
 

@@ -4,6 +4,7 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Ui.Statistics;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes;
 
@@ -13,7 +14,7 @@ namespace Greyhalls.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     private static readonly Vector2 TitleSize = new(760f, 150f);
 

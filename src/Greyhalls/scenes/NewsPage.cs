@@ -4,6 +4,7 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.News;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
@@ -44,7 +45,7 @@ public static class NewsPage
         var body = UiFactory.Label(engine, box, "Body", Zevo_News.LoadingText, 28f, UiFactory.TopLeft,
             new Vector2(BodyX, ColumnTop), new Vector2(BoxSize.X - BodyX - Margin, 490f), TextAnchor.UpperLeft);
         var caption = UiFactory.Label(engine, box, "LinkTitle", Zevo_News.LoadingLink, 30f, UiFactory.TopLeft,
-            new Vector2(Margin, LinkRowY), new Vector2(BoxSize.X - 2f * Margin - ButtonSize.X - 20f, 84f), TextAnchor.MiddleLeft, UiFactory.Dim);
+            new Vector2(Margin, LinkRowY), new Vector2(BoxSize.X - 2f * Margin - ButtonSize.X - 20f, 84f), TextAnchor.MiddleLeft, GamePalette.Dim);
 
         var holder = engine.CreateObject(Name, screen);
         holder.AddComponent<UiRect>().Stretch();

@@ -24,6 +24,7 @@ public sealed class DesktopChannelHostTests
         var desktop = new DesktopChannelHost(log, settings, opened.Add);
         var game = new Engine(new EngineOptions { ChannelHost = desktop, Log = log, RethrowExceptions = true });
         Greyhalls.GreyhallsGame.RegisterScenes(game);
+        Greyhalls.GreyhallsGame.FollowLogOut(game);
         desktop.Connect(game);
         return (desktop, game);
     }

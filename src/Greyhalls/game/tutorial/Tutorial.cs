@@ -11,7 +11,6 @@ namespace Greyhalls.Game.Tutorial;
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
-    public const string MenuScene = "Menu";
     public const float LessonSeconds = 60f;
 
     public SceneObject? loadPanel;
@@ -33,6 +32,6 @@ public sealed class Tutorial : Behaviour
     public void LoadMenu()
     {
         loadPanel?.SetActive(true);
-        Engine.Scenes.Load(MenuScene);
+        Engine.Scenes.Load(SceneNames.Menu);
     }
 }

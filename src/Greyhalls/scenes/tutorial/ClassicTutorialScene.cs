@@ -5,6 +5,7 @@ using Greyhalls.Content.Sprites;
 using Greyhalls.Game.Tutorial;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes.Tutorial;
 
@@ -14,7 +15,7 @@ namespace Greyhalls.Scenes.Tutorial;
 /// </summary>
 public static class ClassicTutorialScene
 {
-    public const string Name = "Tutorial";
+    public const string Name = SceneNames.ClassicTutorial;
 
     public const string LevelName = "tutorial";
 

@@ -5,6 +5,7 @@ using Greyhalls.Game.Tutorial;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes.Tutorial;
 
@@ -15,7 +16,7 @@ namespace Greyhalls.Scenes.Tutorial;
 /// </summary>
 public static class DeafTutorialScene
 {
-    public const string Name = "DeafTutorial";
+    public const string Name = SceneNames.DeafTutorial;
 
     public const string LevelName = "deaftutorial";
 

@@ -9,6 +9,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using TutorialBehaviour = Greyhalls.Game.Tutorial.Tutorial;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes.Tutorial;
 
@@ -19,7 +20,7 @@ namespace Greyhalls.Scenes.Tutorial;
 /// </summary>
 public static class VRTutorialScene
 {
-    public const string Name = "VRTutorial";
+    public const string Name = SceneNames.VRTutorial;
 
     private const string LevelName = "vrtutorial";
 

@@ -1,7 +1,6 @@
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
-using Greyhalls.Scenes;
 using Greyhalls.State;
 
 namespace Greyhalls.Ui.Localization;
@@ -21,6 +20,6 @@ public static class LanguageSetting
             engine.LanguageManager.Choose(preference);
         else
             engine.Prefs.SetInt(PrefKeys.Language, (int)LanguageChoice.ToPreference((int)preference));
-        engine.Scenes.Load(MenuScene.Name);
+        engine.Scenes.Load(SceneNames.Menu);
     }
 }

@@ -3,8 +3,8 @@ using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Scenes;
 using Greyhalls.State;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Ui.Statistics;
 
@@ -51,11 +51,11 @@ public sealed class Statistics : Behaviour
         {
             var earned = Flags.IsSet(prefs, TrophyCatalog.All[i].Flag);
             if (i < trophyNames.Length && trophyNames[i] is { } name)
-                name.Color = earned ? UiFactory.Pale : UiFactory.Dim;
+                name.Color = earned ? GamePalette.Pale : GamePalette.Dim;
             if (i < trophyStates.Length && trophyStates[i] is { } state)
             {
                 state.Content = earned ? (chinese ? "已获得" : "Earned") : (chinese ? "未获得" : "Not yet");
-                state.Color = earned ? UiFactory.Pale : UiFactory.Dim;
+                state.Color = earned ? GamePalette.Pale : GamePalette.Dim;
             }
         }
     }
