@@ -1,5 +1,6 @@
 using Greyhalls.Content.Levels;
 using Greyhalls.Content.Sound;
+using Greyhalls.Content.Sprites;
 using Greyhalls.Game;
 using Greyhalls.Game.Effects;
 using Greyhalls.Platform;
@@ -99,7 +100,7 @@ public sealed class PlayScene
 
     private static ManAnime AddDeathAnimation(Engine engine, Transform canvas)
     {
-        var screen = DeathScreen.Build(engine, canvas);
+        var screen = DeathScreen.Build(engine, canvas, ScreenSprites.Vignette, ScreenSprites.StaticFrame);
         var animator = screen.Object.AddComponent<Animator>();
         screen.Animator = animator;
         return screen.Object.AddComponent(new ManAnime { failAnimation = animator });
@@ -107,7 +108,7 @@ public sealed class PlayScene
 
     private static Animator AddEscapeAnimation(Engine engine, Transform canvas)
     {
-        var screen = EscapeScreen.Build(engine, canvas);
+        var screen = EscapeScreen.Build(engine, canvas, ScreenSprites.Glow);
         var animator = screen.Object.AddComponent<Animator>();
         screen.Animator = animator;
         return animator;

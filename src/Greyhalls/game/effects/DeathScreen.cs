@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
@@ -46,6 +45,7 @@ public sealed class DeathScreen : Behaviour
     private Image vignette = null!;
     private UiRect vignetteRect = null!;
     private Image snow = null!;
+    private Func<int, Sprite> staticFrame = null!;
     private readonly CameraShake shake = new();
     private bool playing;
     private bool shakes;
@@ -58,8 +58,11 @@ public sealed class DeathScreen : Behaviour
     /// <summary>The full-screen tint; its colour is the screen's state at a glance.</summary>
     public Image Tint => tint;
 
-    /// <summary>Lays the screen over <paramref name="canvas"/>: the tint, the vignette and the static, all idle.</summary>
-    public static DeathScreen Build(Engine engine, Transform canvas)
+    /// <summary>
+    /// Lays the screen over <paramref name="canvas"/>: the tint, the <paramref name="vignetteSprite"/> and the static,
+    /// all idle; <paramref name="staticFrame"/> gives the static's picture for any frame number.
+    /// </summary>
+    public static DeathScreen Build(Engine engine, Transform canvas, Sprite vignetteSprite, Func<int, Sprite> staticFrame)
     {
         var root = engine.CreateObject("DeathScreen", canvas);
         root.AddComponent<UiRect>().Stretch();
@@ -67,17 +70,18 @@ public sealed class DeathScreen : Behaviour
 
         var vignette = engine.CreateObject("Vignette", root.Transform);
         var vignetteRect = vignette.AddComponent<UiRect>();
-        var vignetteImage = vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
+        var vignetteImage = vignette.AddComponent(new Image { Sprite = vignetteSprite, Color = VignetteColor, RaycastTarget = false });
 
         var snow = engine.CreateObject("Static", root.Transform);
         snow.AddComponent<UiRect>().Stretch();
-        var snowImage = snow.AddComponent(new Image { Sprite = ScreenSprites.StaticFrame(0), Color = Color.Clear, RaycastTarget = false });
+        var snowImage = snow.AddComponent(new Image { Sprite = staticFrame(0), Color = Color.Clear, RaycastTarget = false });
 
         var screen = root.AddComponent(new DeathScreen());
         screen.tint = tint;
         screen.vignette = vignetteImage;
         screen.vignetteRect = vignetteRect;
         screen.snow = snowImage;
+        screen.staticFrame = staticFrame;
         screen.Clear();
         return screen;
     }
@@ -143,7 +147,7 @@ public sealed class DeathScreen : Behaviour
         vignette.Color = VignetteColor.WithAlpha(MathF.Min(1f, progress * 4f) * (done ? 1f : 0.85f + 0.15f * flicker));
 
         var frame = (int)(seconds * StaticFramesPerSecond);
-        snow.Sprite = ScreenSprites.StaticFrame(frame);
+        snow.Sprite = staticFrame(frame);
         var burst = Jitter.Hash(frame, 8) > 0.4f ? 1.6f : 1f;
         snow.Color = Snow.WithAlpha(MathF.Min(1f, StaticAlpha * (1f - progress) * burst));
     }

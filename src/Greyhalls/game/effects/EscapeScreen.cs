@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
@@ -38,8 +37,8 @@ public sealed class EscapeScreen : Behaviour
 
     public Image Tint => tint;
 
-    /// <summary>Lays the screen over <paramref name="canvas"/>: the tint and the swelling light, both clear.</summary>
-    public static EscapeScreen Build(Engine engine, Transform canvas)
+    /// <summary>Lays the screen over <paramref name="canvas"/>: the tint and the swelling light (<paramref name="glowSprite"/>), both clear.</summary>
+    public static EscapeScreen Build(Engine engine, Transform canvas, Sprite glowSprite)
     {
         var root = engine.CreateObject("EscapeScreen", canvas);
         root.AddComponent<UiRect>().Stretch();
@@ -47,7 +46,7 @@ public sealed class EscapeScreen : Behaviour
 
         var glow = engine.CreateObject("Glow", root.Transform);
         var glowRect = glow.AddComponent<UiRect>();
-        var glowImage = glow.AddComponent(new Image { Sprite = ScreenSprites.Glow, Color = Color.Clear, RaycastTarget = false });
+        var glowImage = glow.AddComponent(new Image { Sprite = glowSprite, Color = Color.Clear, RaycastTarget = false });
         glow.SetActive(false);
 
         var screen = root.AddComponent(new EscapeScreen());
