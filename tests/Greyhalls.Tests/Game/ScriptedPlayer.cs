@@ -55,7 +55,7 @@ internal sealed class ScriptedPlayer
         for (var i = 0; i < maxFrames && !view.Ended(); i++)
         {
             Steer();
-            engine.Tick(1f / 60f);
+            engine.Tick(TestEngines.Frame);
         }
         Assert.True(view.Ended(), $"the play-through had not ended after {maxFrames} frames");
     }
