@@ -62,7 +62,7 @@ public sealed record ComfortSettings
     public static float VerticalFromHorizontal(float horizontalDegrees)
     {
         var halfWidth = MathF.Tan(horizontalDegrees * MathF.PI / 360f);
-        return 2f * MathF.Atan(halfWidth / ReferenceAspect) * 180f / MathF.PI;
+        return float.RadiansToDegrees(2f * MathF.Atan(halfWidth / ReferenceAspect));
     }
 
     private static readonly HashSet<string> Keys =

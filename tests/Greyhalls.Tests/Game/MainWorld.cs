@@ -65,8 +65,8 @@ internal sealed class MainWorld
         var body = Player.Transform;
         body.Position = spot with { Y = body.Position.Y };
         var to = point - body.Position;
-        var yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI - pointAtDegrees;
-        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        var yaw = float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)) - pointAtDegrees;
+        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         Player.thisController!.m_MouseLook.Init(Engine, body, body.Find(PlayerRig.CameraName)!);
     }
 

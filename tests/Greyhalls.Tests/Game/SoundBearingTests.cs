@@ -36,7 +36,7 @@ public sealed class SoundBearingTests
         var engine = TestEngines.Create();
         var head = engine.CreateObject("head").Transform;
         head.Position = new Vector3(1f, 1.6f, 1f);
-        head.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
+        head.Rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(yaw), float.DegreesToRadians(pitch), 0f);
 
         var degrees = SoundBearing.Degrees(head, head.Position + new Vector3(x, -1f, z));
 

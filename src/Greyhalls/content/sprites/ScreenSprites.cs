@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Content.Sprites;
 
@@ -33,8 +34,7 @@ public static class ScreenSprites
 
     private static readonly Lazy<Sprite> BandSprite = CachedContent.Sprite("band", BandWidth, 1, () => RgbaImage.Paint("band", BandWidth, 1, (u, _) =>
     {
-        var t = Math.Clamp((0.5f - MathF.Abs(u - 0.5f)) / (0.5f - BandSolid), 0f, 1f);
-        return Color.White.WithAlpha(t * t * (3f - 2f * t));
+        return Color.White.WithAlpha(Smoothing.Ease(Math.Clamp((0.5f - MathF.Abs(u - 0.5f)) / (0.5f - BandSolid), 0f, 1f)));
     }));
 
     private static readonly Lazy<Sprite>[] StaticSprites = [.. Enumerable.Range(0, StaticFrameCount).Select(f =>

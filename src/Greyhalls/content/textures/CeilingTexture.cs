@@ -1,5 +1,6 @@
 using Greyhalls.Platform.Rendering;
 using static Greyhalls.Content.Textures.ProceduralTexture;
+using static Greyhalls.Platform.Mathematics.Smoothing;
 
 namespace Greyhalls.Content.Textures;
 

@@ -32,7 +32,7 @@ public sealed class EdgeGlows
     /// <summary>Lets a sound at <paramref name="degrees"/> (clockwise from ahead) light the edges it lies toward.</summary>
     public void Add(float degrees, float amount, Color accent)
     {
-        var radians = degrees * MathF.PI / 180f;
+        var radians = float.DegreesToRadians(degrees);
         var (sin, cos) = MathF.SinCos(radians);
         Raise(0, cos, amount, accent);
         Raise(1, sin, amount, accent);

@@ -29,7 +29,7 @@ public static class SoundBearing
         var along = Vector3.Dot(offset, forward);
         if (across * across + along * along < 1e-8f)
             return 0f;
-        return MathF.Atan2(across, along) * 180f / MathF.PI;
+        return float.RadiansToDegrees(MathF.Atan2(across, along));
     }
 
     /// <summary>The sector an angle from <see cref="Degrees"/> falls in.</summary>

@@ -5,6 +5,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.State;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Game.Effects;
 
@@ -122,7 +123,7 @@ public sealed class DeathScreen : Behaviour
         var strength = Elapsed < ShakeHoldSeconds ? 1f : MathF.Exp(-(Elapsed - ShakeHoldSeconds) * ShakeDecayPerSecond);
         var t = Elapsed * ShakeHz;
         var degrees = new Vector3(Jitter.At(t, 1) * ShakeDegrees.X, Jitter.At(t, 2) * ShakeDegrees.Y, Jitter.At(t, 3) * ShakeDegrees.Z) * strength;
-        var rotation = Quaternion.CreateFromYawPitchRoll(degrees.Y * MathF.PI / 180f, degrees.X * MathF.PI / 180f, degrees.Z * MathF.PI / 180f);
+        var rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(degrees.Y), float.DegreesToRadians(degrees.X), float.DegreesToRadians(degrees.Z));
         var position = new Vector3(Jitter.At(t, 4), Jitter.At(t, 5), Jitter.At(t, 6)) * (ShakeMetres * strength);
         shake.Apply(camera.Transform, position, rotation);
     }
@@ -135,7 +136,7 @@ public sealed class DeathScreen : Behaviour
         var done = progress >= 1f;
         // Until it settles the darkness stutters, like a failing picture.
         var flicker = done ? 1f : 0.7f + 0.3f * Jitter.At(seconds * 18f, 7);
-        var darkening = progress * progress * (3f - 2f * progress);
+        var darkening = Smoothing.Ease(progress);
         var color = Color.Lerp(Blood, FinalRed, darkening).WithAlpha(FinalAlpha * darkening * flicker);
         if (seconds < FlashSeconds)
             color = Color.Lerp(color, Flash.WithAlpha(FlashAlpha), 1f - seconds / FlashSeconds);

@@ -4,6 +4,7 @@ using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Game.Effects;
 
@@ -75,7 +76,7 @@ public sealed class EscapeScreen : Behaviour
     private void Show(float seconds)
     {
         var progress = Math.Clamp(seconds / Seconds, 0f, 1f);
-        var eased = progress * progress * (3f - 2f * progress);
+        var eased = Smoothing.Ease(progress);
         tint.Color = Light.WithAlpha(HoldAlpha * eased);
         // The light opens up from the middle first, as when stepping through a door into daylight.
         var scale = GlowStartScale + (GlowEndScale - GlowStartScale) * MathF.Sqrt(progress);

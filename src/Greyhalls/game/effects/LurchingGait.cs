@@ -91,12 +91,10 @@ public sealed class LurchingGait : Behaviour
         var twist = TwistDegrees * (0.6f * sway + 0.4f * Jitter.At(steps * 0.7f, channel: 0));
 
         // The figure faces −z: leaning forward tips its head that way.
-        var pose = Quaternion.CreateFromYawPitchRoll(Radians(twist), Radians(-lean), Radians(SwayDegrees * sway));
+        var pose = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(twist), float.DegreesToRadians(-lean), float.DegreesToRadians(SwayDegrees * sway));
         body.LocalPosition = restPosition + new Vector3(SwayShift * sway, -dip, 0f) * walking;
         body.LocalRotation = restRotation * Quaternion.Slerp(Quaternion.Identity, pose, walking);
     }
 
     private static bool IsDrag(int step) => (step & 1) == 1;
-
-    private static float Radians(float degrees) => degrees * MathF.PI / 180f;
 }

@@ -89,7 +89,7 @@ public static class VRTutorialScene
     private static SceneObject WallPanel(Engine engine, string name, Vector3 position, float yaw)
     {
         var panel = engine.CreateObject(name);
-        panel.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        panel.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw)));
         panel.Transform.LocalScale = new Vector3(MetresPerUnit);
         panel.AddComponent(new Canvas { Space = CanvasSpace.World, ReferenceResolution = PanelUnits });
         panel.AddComponent(new Panel { Color = UiPalette.PanelBackground.WithAlpha(1f) });
