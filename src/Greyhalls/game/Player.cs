@@ -15,7 +15,7 @@ namespace Greyhalls.Game;
 /// One classic escape in "Main", or free mode: the countdown, the detection meter, the creatures that come
 /// from behind and the ones that are watched too long, the exit placed after 7 seconds, and the endings.
 /// </summary>
-public sealed partial class Player : Behaviour, IPlayThrough
+internal sealed partial class Player : Behaviour, IPlayThrough
 {
     public const int FreeMode = 5;
 

@@ -11,7 +11,7 @@ namespace Greyhalls.Input;
 /// with a dead zone on the scaled input and the camera's pitch held between two limits. The desktop's mouse
 /// and gamepad add their turn in degrees on top, through the same rotations and the same limits.
 /// </summary>
-public sealed class MouseLook
+internal sealed class MouseLook
 {
     private const float DeadZone = 0.5f;
     private const float MaxPitchStep = 45f;

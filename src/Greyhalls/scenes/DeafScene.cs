@@ -18,7 +18,7 @@ namespace Greyhalls.Scenes;
 /// placed there, so the one dead end left unmarked is the way out. More traps stand where a hurried player turns,
 /// and a few creatures walk their rounds.
 /// </summary>
-public static class DeafScene
+internal static class DeafScene
 {
     public const string Name = SceneNames.Deaf;
     public const string GuidesName = "Guides";

@@ -17,7 +17,7 @@ namespace Greyhalls.Scenes;
 /// and ears while the title fades in, then the objective card on a dark field. The player and the play screen stay
 /// asleep until the intro hands over, and what is left of it goes then.
 /// </summary>
-public static class IntroView
+internal static class IntroView
 {
     public const string Name = "IntroView";
     public const string CanvasName = "Intro";

@@ -8,7 +8,7 @@ using Greyhalls.Ui;
 namespace Greyhalls.Scenes;
 
 /// <summary>The loading bars: the start-up one, and the hidden one the menu and play scenes leave through.</summary>
-public static class LoadingBars
+internal static class LoadingBars
 {
     private static readonly Vector2 BarSize = new(900f, 10f);
 

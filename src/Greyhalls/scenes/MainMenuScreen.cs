@@ -12,7 +12,7 @@ namespace Greyhalls.Scenes;
 /// The menu's main screen: one column of choices over the halls, with the panels they open — a mode's
 /// difficulties, the unlock questions, the settings, and the exit and logout questions.
 /// </summary>
-public static class MainMenuScreen
+internal static class MainMenuScreen
 {
     public const string Name = "MainMenu";
 

@@ -15,7 +15,7 @@ namespace Greyhalls.Scenes;
 /// The classic escape, and free mode: the halls, the player, the creatures and exits he may meet, the play
 /// screen and its panels, wired as a scene editor would.
 /// </summary>
-public static class MainScene
+internal static class MainScene
 {
     public const string Name = SceneNames.Classic;
 

@@ -12,7 +12,7 @@ namespace Greyhalls.Scenes;
 /// The menu over a slowly moving view of the halls: the main screen's column of choices and its panels, the
 /// "Options & practice" page with the game settings and its own way in, and the statistics page.
 /// </summary>
-public static class MenuScene
+internal static class MenuScene
 {
     public const string Name = SceneNames.Menu;
 

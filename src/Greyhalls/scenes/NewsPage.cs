@@ -13,7 +13,7 @@ namespace Greyhalls.Scenes;
 /// removes both), and the news panel with its title, picture, body, link, reload and close. The texts are the
 /// news's own and stay English.
 /// </summary>
-public static class NewsPage
+internal static class NewsPage
 {
     public const string Name = "News";
     public const string PanelName = "NewsPanel";

@@ -17,7 +17,7 @@ namespace Greyhalls.Scenes;
 /// The menu's "Options & practice" page, driven by <see cref="Menu"/> on the menu's viewpoint: the game settings
 /// on the left, and on the right its own choice of mode and difficulty, with the tutorials.
 /// </summary>
-public static class OptionsPage
+internal static class OptionsPage
 {
     public const string Name = "OptionsPage";
 

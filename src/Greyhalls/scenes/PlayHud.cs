@@ -8,7 +8,7 @@ using Greyhalls.Ui;
 namespace Greyhalls.Scenes;
 
 /// <summary>What the play screen shows over the halls: the countdown, the eye and its meter, the exit's eye and the warning.</summary>
-public sealed class PlayHud
+internal sealed class PlayHud
 {
     private static readonly Vector2 EyeSize = new(120f, 120f);
 

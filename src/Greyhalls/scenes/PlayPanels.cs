@@ -9,7 +9,7 @@ using Greyhalls.Ui;
 namespace Greyhalls.Scenes;
 
 /// <summary>The panels of a play scene: the two play-screen buttons, volume, pause, the end and fail panels, loading.</summary>
-public sealed class PlayPanels
+internal sealed class PlayPanels
 {
     private static readonly Vector2 PanelSize = new(820f, 620f);
     private static readonly Vector2 WideButton = new(520f, 84f);

@@ -17,7 +17,7 @@ namespace Greyhalls.Scenes;
 /// to <see cref="Rig"/>'s player and then hands it to <see cref="Finish"/>. An intro view opens the scene; the player
 /// and the play screen wake when it ends.
 /// </summary>
-public sealed class PlayScene
+internal sealed class PlayScene
 {
     private const float AmbienceVolume = 1f;
 

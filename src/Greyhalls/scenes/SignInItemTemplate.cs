@@ -14,7 +14,7 @@ namespace Greyhalls.Scenes;
 /// a red glow behind today, the seal once signed and the prompt while it can be signed. A wide card lays its words
 /// out side by side.
 /// </summary>
-public static class SignInItemTemplate
+internal static class SignInItemTemplate
 {
     private static readonly Color Card = new(0.12f, 0.11f, 0.11f);
     private static readonly Color CardFace = new(0.07f, 0.065f, 0.065f, 0.55f);

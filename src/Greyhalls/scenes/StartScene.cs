@@ -7,7 +7,7 @@ using Greyhalls.Ui;
 namespace Greyhalls.Scenes;
 
 /// <summary>The first thing the player sees: the name over darkness and a bar that fills into the menu.</summary>
-public static class StartScene
+internal static class StartScene
 {
     public const string Name = SceneNames.Start;
 

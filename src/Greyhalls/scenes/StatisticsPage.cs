@@ -9,7 +9,7 @@ using Greyhalls.Ui;
 namespace Greyhalls.Scenes;
 
 /// <summary>The statistics page: the player's figures on the left, every trophy with what earns it on the right.</summary>
-public static class StatisticsPage
+internal static class StatisticsPage
 {
     private static readonly Vector2 BoxSize = new(1640f, 940f);
     private static readonly Vector2 ButtonSize = new(440f, 76f);

@@ -8,7 +8,7 @@ using Greyhalls.State;
 namespace Greyhalls.Scenes;
 
 /// <summary>A small lit room with a turning block: shows that the window, the fog, the lights and the UI work.</summary>
-public static class TestScene
+internal static class TestScene
 {
     public const string Name = SceneNames.Test;
 

@@ -10,7 +10,7 @@ using Greyhalls.Ui;
 namespace Greyhalls.Scenes;
 
 /// <summary>The widgets scenes are laid out with, sized in the 1920x1080 reference units of their canvas.</summary>
-public static class UiFactory
+internal static class UiFactory
 {
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 TopCentre = new(0.5f, 0f);

@@ -4,7 +4,7 @@ namespace Greyhalls.State;
 /// The names scenes are registered and loaded by. They sit beside the preference keys, below everything that loads
 /// a scene, so the menus and play-throughs name the scene they leave for without knowing how it is built.
 /// </summary>
-public static class SceneNames
+internal static class SceneNames
 {
     public const string Start = "Start";
     public const string Menu = "Menu";

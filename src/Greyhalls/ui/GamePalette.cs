@@ -3,7 +3,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Ui;
 
 /// <summary>The game's own interface colours, shared by the screens the scenes lay out and the behaviours that recolour them.</summary>
-public static class GamePalette
+internal static class GamePalette
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.72f);
     public static readonly Color Pale = new(0.84f, 0.83f, 0.79f);

@@ -14,7 +14,7 @@ namespace Greyhalls.Content.Models;
 /// takes the rotation of the player watching it and comes at him along its own −z, so that is where its face
 /// must be. The whole body is one mesh on the root, so the root's bounds are the figure; two dim eyes glow in a child.
 /// </summary>
-public static class CreatureFigure
+internal static class CreatureFigure
 {
     public const string Name = "Creature";
     public const string EyesName = "Eyes";

@@ -8,7 +8,7 @@ namespace Greyhalls.Content.Sprites;
 /// The pictures of the captions, made once per run: a soft-edged backing, a small arrow in sixteen turns, and
 /// the glows that lie along the screen's edges. All are white, to be tinted by whoever shows them.
 /// </summary>
-public static class CaptionSprites
+internal static class CaptionSprites
 {
     public const int ArrowTurns = 16;
 

@@ -7,7 +7,7 @@ namespace Greyhalls.Content.Sprites;
 /// Full-screen overlays, made once per run: a vignette, frames of static and a soft glow for the death and escape
 /// screens, and a band that shades the menu's buttons from the halls behind them.
 /// </summary>
-public static class ScreenSprites
+internal static class ScreenSprites
 {
     public const int StaticFrameCount = 4;
 

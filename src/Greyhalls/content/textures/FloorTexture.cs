@@ -8,7 +8,7 @@ namespace Greyhalls.Content.Textures;
 /// Worn concrete floor slabs, darker than the walls: grit, polished wear, damp patches and hairline cracks. One
 /// texture spans a cell; slabs are half a cell, so seams run along the walls and down the middle of each hall.
 /// </summary>
-public static class FloorTexture
+internal static class FloorTexture
 {
     private const float SlabSpacing = Size / 2f;
     private const int SlabCount = 4;

@@ -4,7 +4,7 @@ using Greyhalls.Platform.Core;
 namespace Greyhalls.Game.Captions;
 
 /// <summary>The direction of a sound in the horizontal plane of the ears, as an angle and as a word's worth of bearing.</summary>
-public static class SoundBearing
+internal static class SoundBearing
 {
     // Ahead and behind get the widest sectors: they are what the player turns by. A creature that comes
     // one step to the left of straight behind still reads as behind, to the left.

@@ -14,7 +14,7 @@ namespace Greyhalls.Game.Effects;
 /// red-black vignette closing in through flickering static, ending on a near-black red that stays. It runs on
 /// real time, so it plays out while the game is paused; when "Last" goes false everything clears.
 /// </summary>
-public sealed class DeathScreen : Behaviour
+internal sealed class DeathScreen : Behaviour
 {
     public const string LastParameter = "Last";
     public const float Seconds = 1.5f;

@@ -12,7 +12,7 @@ namespace Greyhalls.Game.Effects;
 /// The escape: when its animator's trigger "End" fires, a cold light swells from the middle of the screen until
 /// it fills it, then holds, bright but see-through enough for the panel on top to read. Runs on real time.
 /// </summary>
-public sealed class EscapeScreen : Behaviour
+internal sealed class EscapeScreen : Behaviour
 {
     public const string EndTrigger = "End";
     public const float Seconds = 2f;

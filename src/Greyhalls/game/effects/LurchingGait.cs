@@ -11,7 +11,7 @@ namespace Greyhalls.Game.Effects;
 /// its animator's "IsWalk" is set and eases back to standing still when it stops. A footfall or a scrape is heard
 /// at every step. It moves only the body, a child, so whatever carries the creature keeps its own pose.
 /// </summary>
-public sealed class LurchingGait : Behaviour
+internal sealed class LurchingGait : Behaviour
 {
     // A heavy step, then a drag half as slow again: about 1.5 steps a second at a walking pace of 1.2 m/s.
     private const float StepSeconds = 0.5f;

@@ -9,7 +9,7 @@ namespace Greyhalls.Game.Tutorial;
 /// Runs a tutorial scene: its effect and music as the settings say, its lesson for a minute of game time, then
 /// back to the menu by itself. A control on the scene can leave earlier through <see cref="LoadMenu"/>.
 /// </summary>
-public sealed class Tutorial : Behaviour
+internal sealed class Tutorial : Behaviour
 {
     public const float LessonSeconds = 60f;
 

@@ -14,7 +14,7 @@ namespace Greyhalls.Scenes.Tutorial;
 /// crossed out in red with a path guide standing in it — and one more guide out in the hall, all of them
 /// harmless here. The exit stands silent in the unmarked dead end, the farthest from the start.
 /// </summary>
-public static class DeafTutorialScene
+internal static class DeafTutorialScene
 {
     public const string Name = SceneNames.DeafTutorial;
 

@@ -18,7 +18,7 @@ namespace Greyhalls.Scenes.Tutorial;
 /// from a practice button that lights a lamp to the button that leads back to the menu. The scene turns the
 /// headset view and the gaze on; with a mouse, looking round moves the gaze the same way.
 /// </summary>
-public static class VRTutorialScene
+internal static class VRTutorialScene
 {
     public const string Name = SceneNames.VRTutorial;
 

@@ -6,7 +6,7 @@ using Greyhalls.State;
 namespace Greyhalls.Ui.Localization;
 
 /// <summary>The settings page's language choice: stored, and the menu built again so every text and picture follows at once.</summary>
-public static class LanguageSetting
+internal static class LanguageSetting
 {
     /// <summary>What the control shows as chosen.</summary>
     public static LanguagePreference Current(Engine engine) =>

@@ -17,7 +17,7 @@ namespace Greyhalls.Ui.Menu;
 /// restores and stores the game settings (effects, music, look sensitivity, quality, frame rate), and offers its
 /// own choice of mode and difficulty, where only difficulties 3 and 4 ask for a video, and the tutorials.
 /// </summary>
-public sealed class Menu : Behaviour
+internal sealed class Menu : Behaviour
 {
     public const string DifficultyTrigger = "Difficulty";
     public const string RewardPlayHard = "PlayHard";

@@ -11,7 +11,7 @@ namespace Greyhalls.Ui.Menu;
 /// is locked; a difficulty starts the play-through through the loading bar, after a rewarded video from
 /// difficulty 2 up. The channel record decides whether logging out is offered and how quitting is confirmed.
 /// </summary>
-public sealed class MenuPanel : Behaviour
+internal sealed class MenuPanel : Behaviour
 {
     public const string RewardTag = "PlayHard";
     private const int FreeMode = 5;

@@ -7,7 +7,7 @@ namespace Greyhalls.Ui.Panels;
 /// A panel that can leave the play-through: to the menu, or restarting the same mode. Both set time running
 /// again first and leave through the loading bar.
 /// </summary>
-public abstract class LeavingPanel : Behaviour
+internal abstract class LeavingPanel : Behaviour
 {
     public LoadPanel? loadPanel;
 

@@ -5,7 +5,7 @@ using Greyhalls.State;
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>The start-up bar: fills once and opens the menu, while the halls' content is made on other threads.</summary>
-public sealed class StartPanel : ProgressPanel
+internal sealed class StartPanel : ProgressPanel
 {
 
     protected override void Start()

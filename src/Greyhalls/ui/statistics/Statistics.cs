@@ -12,7 +12,7 @@ namespace Greyhalls.Ui.Statistics;
 /// The statistics page's view: two trophy answers read when it is created, the figures and trophies written each time
 /// the page is shown, and the alert that says the saved data is gone.
 /// </summary>
-public sealed class Statistics : Behaviour
+internal sealed class Statistics : Behaviour
 {
     public const string Yes = "Yes";
     public const string No = "No";
