@@ -135,7 +135,9 @@ internal static class NewsBench
             next += (long)(Pace.TotalSeconds * Stopwatch.Frequency);
             var rest = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), next);
             if (rest > TimeSpan.Zero)
+#pragma warning disable RS0030 // frames are paced at a display's rate in real time, as a window would show them
                 Thread.Sleep(rest);
+#pragma warning restore RS0030
         }
         if (news && (goneAt < 0 || goneAt > GivingUpFrames))
             throw new InvalidOperationException($"the news was still there after {GivingUpFrames} frames (gone at {goneAt})");

@@ -42,7 +42,7 @@ internal sealed class RouteWalker(IReadOnlyList<Vector3> waypoints)
     /// <summary>Degrees to turn right (negative: left) to face along <paramref name="towards"/>; +x is right of +z.</summary>
     private static float YawTowards(Vector3 forward, Vector3 towards)
     {
-        var degrees = (MathF.Atan2(towards.X, towards.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI;
+        var degrees = float.RadiansToDegrees(MathF.Atan2(towards.X, towards.Z) - MathF.Atan2(forward.X, forward.Z));
         return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
     }
 }

@@ -27,6 +27,7 @@ public static class GreyhallsGame
         FollowBrightness(engine);
         FollowDisplay(engine);
         FollowHeadsetView(engine);
+        FollowLogOut(engine);
         // The language manager is kept across loads; made before the first scene, it switches that one too.
         engine.CreateObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
         engine.CreateObject(nameof(NewsSource)).AddComponent(new NewsSource { Settings = news ?? NewsSettings.Nowhere });
@@ -105,6 +106,13 @@ public static class GreyhallsGame
             applying = false;
         }
     }
+
+    /// <summary>A log-out in the host's flow forgets who played, and nothing else they kept, and starts the game over.</summary>
+    public static void FollowLogOut(Engine engine) => engine.Channel.LoggedOut += () =>
+    {
+        engine.Prefs.DeleteKey(PrefKeys.UserName);
+        engine.Scenes.Load(StartScene.Name);
+    };
 
     // The brightness is the player's, not a scene's: it is kept on the application, which no scene load resets.
     private static void FollowBrightness(Engine engine)

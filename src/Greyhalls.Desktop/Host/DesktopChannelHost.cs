@@ -2,14 +2,12 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Input;
-using Greyhalls.Scenes;
-using Greyhalls.State;
 
 namespace Greyhalls.Desktop.Host;
 
 /// <summary>
 /// The desktop's stand-in for the phone app around the game: a short film for a rewarded video, toasts for alerts,
-/// a privacy page, its own quit question where the game asks none, logout, and the channel record from <see cref="ChannelSettings"/>. Each
+/// a privacy page, its own quit question where the game asks none, a logout it reports, and the channel record from <see cref="ChannelSettings"/>. Each
 /// message still gets its one log line. While one of its screens shows, the game under it gets no input.
 /// </summary>
 internal sealed class DesktopChannelHost(ILog log, ChannelSettings settings, Action<Uri> openAddress) : IChannelHost
@@ -20,11 +18,13 @@ internal sealed class DesktopChannelHost(ILog log, ChannelSettings settings, Act
 
     public event Action<string, string>? Answered;
 
+    public event Action? LoggedOut;
+
     public ChannelScreen Screen { get; private set; }
     public VideoOverlay Video => video;
     public Toasts Toasts { get; } = new();
 
-    /// <summary>The engine that logout acts on and whose language the screens speak; set once it exists.</summary>
+    /// <summary>The engine that quits on the host's say and whose language the screens speak; set once it exists.</summary>
     public void Connect(Engine game) => engine = game;
 
     public void Send(string eventName, string parameter)
@@ -56,7 +56,7 @@ internal sealed class DesktopChannelHost(ILog log, ChannelSettings settings, Act
                 Screen = ChannelScreen.QuitDialog;
                 break;
             case ClientIde.Logout:
-                LogOut();
+                LoggedOut?.Invoke();
                 break;
         }
     }
@@ -95,13 +95,5 @@ internal sealed class DesktopChannelHost(ILog log, ChannelSettings settings, Act
                 break;
         }
         input.ReleaseAll();
-    }
-
-    private void LogOut()
-    {
-        if (engine is null)
-            return;
-        engine.Prefs.DeleteKey(PrefKeys.UserName);
-        engine.Scenes.Load(StartScene.Name);
     }
 }

@@ -12,7 +12,9 @@ internal static class CommandLine
 
     /// <summary>Parses <paramref name="args"/> and runs the game with them; bad input ends with a message and exit code 2.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run) =>
+#pragma warning disable RS0030 // a run without --seed is meant to differ from the last one; the seed it draws is logged
         Run(args, run, SceneCatalog.Names(), Console.Out, Console.Error, Random.Shared.Next());
+#pragma warning restore RS0030
 
     public static int Run(
         string[] args, Func<LaunchOptions, int> run, IReadOnlyList<string> scenes,

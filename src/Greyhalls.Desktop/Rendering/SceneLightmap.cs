@@ -23,12 +23,16 @@ internal sealed class SceneLightmap(ContentCache content, ILog log) : IDisposabl
     public void Rebake(Engine engine)
     {
         Release();
+#pragma warning disable RS0030 // how long a bake took goes to the log only; nothing the game does depends on it
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
         Lightmap = LightBaker.Bake(engine, content);
         if (Lightmap is null)
             return;
         var baked = Lightmap.Texture;
+#pragma warning disable RS0030 // as above: the bake's time is a log figure
         log.Info($"baked {Lightmap.Lamps.Count} lamps into a {baked.Width}x{baked.Height} lightmap in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+#pragma warning restore RS0030
         // A lightmap goes up once: the next scene bakes its own, so its texels need not stay in memory.
         texture = TextureUpload.Load(baked, once: true);
         // Tiles sit side by side in the atlas: no mipmaps to blend them, no wrapping across the edge.

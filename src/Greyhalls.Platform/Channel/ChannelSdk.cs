@@ -46,6 +46,7 @@ public sealed class ChannelSdk : IEngineSystem
         this.language = language ?? new CurrentLanguage(Language.English);
         rethrow = rethrowExceptions;
         host.Answered += (eventName, text) => answers.Enqueue((eventName, text ?? ""));
+        host.LoggedOut += () => LoggedOut?.Invoke();
     }
 
     /// <summary>The store channel whose host runs its own quit flow instead of the game's exit confirmation.</summary>
@@ -56,6 +57,9 @@ public sealed class ChannelSdk : IEngineSystem
 
     /// <summary>The host's mask message, with its text: every active ad mask hides its view.</summary>
     public event Action<string>? MaskShown;
+
+    /// <summary>The host logged the player out, raised as the host reports it (a scene load it causes waits for the frame's end anyway).</summary>
+    public event Action? LoggedOut;
 
     public void Send(string eventName, string parameter, bool test = false) =>
         host.Send(test ? TestPrefix + eventName : eventName, parameter);

@@ -10,4 +10,7 @@ public interface IChannelHost
 
     /// <summary>A message from the host: an event name (see <see cref="ChannelAnswers"/>) and its text.</summary>
     event Action<string, string>? Answered;
+
+    /// <summary>The player logged out in the host's own flow; what that means for the game is the game's to decide.</summary>
+    event Action? LoggedOut;
 }

@@ -13,6 +13,8 @@ public sealed class RecordingChannelHost : IChannelHost
 
     public event Action<string, string>? Answered;
 
+    public event Action? LoggedOut;
+
     public void Send(string eventName, string parameter)
     {
         Sent.Add((eventName, parameter));
@@ -31,4 +33,6 @@ public sealed class RecordingChannelHost : IChannelHost
     public void AnswerChannelInfo(string json) => Answer(ChannelAnswers.ChannelInfo, json);
 
     public void SendMask(string value) => Answer(ChannelAnswers.Mask, value);
+
+    public void LogOut() => LoggedOut?.Invoke();
 }

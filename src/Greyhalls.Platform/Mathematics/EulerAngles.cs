@@ -8,11 +8,12 @@ namespace Greyhalls.Platform.Mathematics;
 /// </summary>
 public static class EulerAngles
 {
-    private const float DegToRad = MathF.PI / 180f;
-    private const float RadToDeg = 180f / MathF.PI;
+    /// <summary>The factors the transforms turn angles with; multiplying by one rounds differently from <see cref="float.DegreesToRadians"/>.</summary>
+    public const float RadiansPerDegree = MathF.PI / 180f;
+    public const float DegreesPerRadian = 180f / MathF.PI;
 
     public static Quaternion ToRotation(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * RadiansPerDegree, degrees.X * RadiansPerDegree, degrees.Z * RadiansPerDegree);
 
     /// <summary>The angles of a rotation, each in [0, 360).</summary>
     public static Vector3 FromRotation(Quaternion rotation)
@@ -34,7 +35,7 @@ public static class EulerAngles
             yaw = MathF.Atan2(-right.Z, right.X);
             roll = 0f;
         }
-        return new Vector3(Wrap(pitch * RadToDeg), Wrap(yaw * RadToDeg), Wrap(roll * RadToDeg));
+        return new Vector3(Wrap(pitch * DegreesPerRadian), Wrap(yaw * DegreesPerRadian), Wrap(roll * DegreesPerRadian));
     }
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>

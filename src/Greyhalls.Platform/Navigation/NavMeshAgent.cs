@@ -93,7 +93,7 @@ public sealed class NavMeshAgent : Behaviour
             next++;
         }
         Transform.Position = position;
-        var turnRate = AngularSpeed > 0f ? AngularSpeed * MathF.PI / 180f : 0f;
+        var turnRate = AngularSpeed > 0f ? float.DegreesToRadians(AngularSpeed) : 0f;
         if (heading != Vector3.Zero)
             TurnTowards(heading, turnRate * delta);
     }

@@ -1,3 +1,5 @@
+using Greyhalls.Platform.Mathematics;
+
 namespace Greyhalls.Platform.Rendering;
 
 /// <summary>
@@ -11,7 +13,6 @@ public readonly record struct RadialFade(float Inner, float Outer)
     public float Alpha(float u, float v)
     {
         var distance = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
-        var t = Math.Clamp((distance - Inner) / (Outer - Inner), 0f, 1f);
-        return t * t * (3f - 2f * t);
+        return Smoothing.SmoothStep(Inner, Outer, distance);
     }
 }

@@ -10,7 +10,7 @@ namespace Greyhalls.Content;
 /// first and read from the host's content cache when it holds them. Items are named by hand, one name per item;
 /// the content is the same whether it was read or made.
 /// </summary>
-public static class CachedContent
+internal static class CachedContent
 {
     private static ContentCache cache = ContentCache.None;
 

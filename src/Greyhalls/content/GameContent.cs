@@ -8,7 +8,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Content;
 
 /// <summary>Everything the game makes for itself, gathered so it can be made ahead of need, side by side.</summary>
-public static class GameContent
+internal static class GameContent
 {
     /// <summary>
     /// Starts making every sound and picture on worker threads. Only content is made there; scenes that ask for

@@ -4,7 +4,7 @@ using Greyhalls.State;
 namespace Greyhalls.Game;
 
 /// <summary>The ways a deaf play-through ends: the time-out, a death with a message, and the escape with its score.</summary>
-public sealed partial class Deaf
+internal sealed partial class Deaf
 {
     public const string SeenMessage = "You are dead, Not a big surprise...";
     private const string ChineseDeathNote = "你死了, 没什么可惊讶的...";

@@ -7,7 +7,7 @@ using Greyhalls.State;
 namespace Greyhalls.Game;
 
 /// <summary>The creature cycle on its fixed rhythm, the silent exit with its guide set taken away, and the two timers.</summary>
-public sealed partial class Deaf
+internal sealed partial class Deaf
 {
     private const int SpawnWaitFrom = 15;
     private const int SpawnWaitTo = 44;

@@ -14,7 +14,7 @@ namespace Greyhalls.Game;
 /// One deaf-mode play-through in "Deaf": a countdown by difficulty, creatures on a fixed rhythm that kill only
 /// when watched, and a silent exit that the missing guide set gives away. Inert in the scene "VR Setup".
 /// </summary>
-public sealed partial class Deaf : PlayThrough
+internal sealed partial class Deaf : PlayThrough
 {
     public const string VrSetupScene = "VR Setup";
 

@@ -1,7 +1,7 @@
 namespace Greyhalls.Game;
 
 /// <summary>What deaf mode makes of the stored difficulty: the difficulty it plays and the seconds its countdown gives.</summary>
-public static class DeafCountdown
+internal static class DeafCountdown
 {
     public static (int Difficulty, float Seconds) For(int stored) => stored switch
     {

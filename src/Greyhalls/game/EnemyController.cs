@@ -9,7 +9,7 @@ namespace Greyhalls.Game;
 /// waypoints count: it turns round between them whatever else the list holds. A creature that is not set to move
 /// stands where it was put.
 /// </summary>
-public sealed class EnemyController : Behaviour
+internal sealed class EnemyController : Behaviour
 {
     public const string WalkParameter = "IsWalk";
 

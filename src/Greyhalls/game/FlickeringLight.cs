@@ -8,7 +8,7 @@ namespace Greyhalls.Game;
 /// A failing ceiling tube: long spells of steady light broken by stutters of quick dips, and now and then a dead
 /// pause before it struggles back on. Drives its light's intensity and its fixture's glow together.
 /// </summary>
-public sealed class FlickeringLight : Behaviour
+internal sealed class FlickeringLight : Behaviour
 {
     private const float MinSteadySeconds = 1.5f;
     private const float MaxSteadySeconds = 8f;

@@ -1,7 +1,7 @@
 namespace Greyhalls.Game;
 
 /// <summary>What the panels of a play scene need to know of its play-through, classic or deaf.</summary>
-public interface IPlayThrough
+internal interface IPlayThrough
 {
     /// <summary>The play-through is over, by escape or death.</summary>
     bool HasEnded { get; }

@@ -10,7 +10,7 @@ namespace Greyhalls.Game;
 /// past the halls' walls or ceiling, which only a fault of the physics could put him. He lands there standing
 /// still, facing the way he started.
 /// </summary>
-public sealed class LeftTheHalls : Behaviour
+internal sealed class LeftTheHalls : Behaviour
 {
     /// <summary>Deeper than any step or landing dip, so only a fall through the floor counts.</summary>
     public const float FallDepth = 3f;

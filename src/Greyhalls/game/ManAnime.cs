@@ -5,7 +5,7 @@ using Greyhalls.Platform.Routines;
 namespace Greyhalls.Game;
 
 /// <summary>Runs the death animation: "Last" on, 1.5 s of real time (a pause does not hold it), then the death action.</summary>
-public sealed class ManAnime : Behaviour
+internal sealed class ManAnime : Behaviour
 {
     public const string LastParameter = "Last";
     public const double AnimationSeconds = 1.5;

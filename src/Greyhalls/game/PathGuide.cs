@@ -10,7 +10,7 @@ namespace Greyhalls.Game;
 /// A trap of deaf mode. Within 2 units of it a sound plays in the player's head and his view warps — a narrowing
 /// zoom, a sinking camera or a widening zoom, chosen per trap — and whatever enters its trigger kills him.
 /// </summary>
-public sealed class PathGuide : Behaviour
+internal sealed class PathGuide : Behaviour
 {
     public const string VrScene = "VR";
     public const string CameraChild = "FirstPersonCharacter";

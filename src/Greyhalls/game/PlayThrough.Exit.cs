@@ -6,7 +6,7 @@ using Greyhalls.State;
 namespace Greyhalls.Game;
 
 /// <summary>The exit once it is placed: its line of sight, the view band near it and the escape.</summary>
-public abstract partial class PlayThrough
+internal abstract partial class PlayThrough
 {
     private const float ExitSightDistance = 20f;
     private const float ViewBandNear = 2f;

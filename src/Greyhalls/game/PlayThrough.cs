@@ -16,7 +16,7 @@ namespace Greyhalls.Game;
 /// creature, the exit's sight, the view band near it and the escape. Each mode runs its own frame update, step
 /// by step, and calls these steps in its order.
 /// </summary>
-public abstract partial class PlayThrough : Behaviour, IPlayThrough
+internal abstract partial class PlayThrough : Behaviour, IPlayThrough
 {
     private const float WarningTime = 30f;
     private const float ApproachSpeed = 2f;

@@ -5,7 +5,7 @@ using Greyhalls.State;
 namespace Greyhalls.Game;
 
 /// <summary>The ways a play-through ends: the time-out, the backstab and the seen deaths, and the escape with its score.</summary>
-public sealed partial class Player
+internal sealed partial class Player
 {
     public const string EndTrigger = "End";
 

@@ -6,7 +6,7 @@ using Greyhalls.State;
 namespace Greyhalls.Game;
 
 /// <summary>The creature cycle, the two encounter timers, the exit and its changing sound, and the view-admiring timer.</summary>
-public sealed partial class Player
+internal sealed partial class Player
 {
     private const double ExitDelaySeconds = 7;
     private const double SoundFadeFirstSeconds = 11;

@@ -15,7 +15,7 @@ namespace Greyhalls.Game;
 /// One classic escape in "Main", or free mode: the countdown, the detection meter, the creatures that come
 /// from behind and the ones that are watched too long, the exit placed after 7 seconds, and the endings.
 /// </summary>
-public sealed partial class Player : PlayThrough
+internal sealed partial class Player : PlayThrough
 {
     public const int FreeMode = 5;
 
@@ -109,7 +109,7 @@ public sealed partial class Player : PlayThrough
     public void LoadScene(string scene)
     {
         Engine.Time.TimeScale = 1f;
-        if (scene == "Menu")
+        if (scene == SceneNames.Menu)
         {
             Engine.Channel.Home();
             Engine.Channel.Load();

@@ -4,7 +4,7 @@ using Greyhalls.Platform.Core;
 namespace Greyhalls.Game;
 
 /// <summary>Turns this object about the vertical axis with another one, never tilting or rolling it.</summary>
-public sealed class RotateWithMe : Behaviour
+internal sealed class RotateWithMe : Behaviour
 {
     public Transform? withWho;
 

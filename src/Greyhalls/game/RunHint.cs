@@ -11,7 +11,7 @@ namespace Greyhalls.Game;
 /// about two seconds, at most once every few seconds. It stays away while the game is paused or a panel is
 /// open, and follows the run key as the player rebinds it.
 /// </summary>
-public sealed class RunHint : Behaviour
+internal sealed class RunHint : Behaviour
 {
     public const float ShowSeconds = 2f;
     public const float QuietSeconds = 6f;

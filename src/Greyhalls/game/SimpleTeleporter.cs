@@ -5,7 +5,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Game;
 
 /// <summary>Puts an object back where it stood, turned as it was, when this behaviour started.</summary>
-public sealed class SimpleTeleporter : Behaviour
+internal sealed class SimpleTeleporter : Behaviour
 {
     public Transform? teleport;
 

@@ -4,7 +4,7 @@ using Greyhalls.Platform.Core;
 namespace Greyhalls.Game;
 
 /// <summary>Turns its object at a steady rate in scaled time.</summary>
-public sealed class Spin : Behaviour
+internal sealed class Spin : Behaviour
 {
     public Vector3 DegreesPerSecond { get; set; }
 

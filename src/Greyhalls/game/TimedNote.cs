@@ -8,7 +8,7 @@ namespace Greyhalls.Game;
 /// A line on the play screen shown once, as the play-through starts, for a few seconds of real time, fading out
 /// at the end. A pause does not hold it up; it is a reminder, not a page to read.
 /// </summary>
-public sealed class TimedNote : Behaviour
+internal sealed class TimedNote : Behaviour
 {
     private const float FadeSeconds = 1f;
 

@@ -7,7 +7,7 @@ namespace Greyhalls.Game;
 /// x reaches −72, then along +z from <see cref="pos2"/> until world z reaches −35. The first frame of a leg only
 /// jumps to its start; a frame that finds the leg's end only switches legs.
 /// </summary>
-public sealed class Wallpaper : Behaviour
+internal sealed class Wallpaper : Behaviour
 {
     public const float FirstLegEndX = BackgroundPath.FirstLegEndX;
     public const float SecondLegEndZ = BackgroundPath.SecondLegEndZ;

@@ -9,7 +9,7 @@ namespace Greyhalls.Input;
 /// pointer that was looking before is held again at once, so resuming needs no second click. A faint hint
 /// says how while the pointer is free.
 /// </summary>
-public sealed class CursorCapture : Behaviour
+internal sealed class CursorCapture : Behaviour
 {
     public SceneObject? Hint { get; set; }
 

@@ -9,7 +9,7 @@ namespace Greyhalls.Input;
 /// acceleration and no smoothing, so the view stays under the hand; the gamepad turns at a speed set by a
 /// response curve, measured in real time, so it feels the same at any frame rate.
 /// </summary>
-public sealed class DeviceLook
+internal sealed class DeviceLook
 {
     // Sticks rest a little off centre; past the dead zone the curve starts from zero, so there is no jump.
     private const float GamepadDeadZone = 0.15f;

@@ -13,7 +13,7 @@ namespace Greyhalls.Input;
 /// Any deflection of the stick walks at full speed; the "Run" button runs; there is no jumping. Footsteps
 /// follow the distance walked and never repeat a clip twice in a row.
 /// </summary>
-public sealed class FirstPersonController : Behaviour
+internal sealed class FirstPersonController : Behaviour
 {
     public const string RunMessage = "RUN";
 

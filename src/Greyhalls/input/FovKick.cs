@@ -4,7 +4,7 @@ using Greyhalls.Platform.Routines;
 namespace Greyhalls.Input;
 
 /// <summary>Widens the camera's view a little when running starts and eases it back when walking resumes.</summary>
-public sealed class FovKick
+internal sealed class FovKick
 {
     public float FovIncrease = 4f;
     public float TimeToIncrease = 0.6f;

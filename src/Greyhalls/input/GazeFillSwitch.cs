@@ -7,7 +7,7 @@ namespace Greyhalls.Input;
 /// Sits on a button and shows its gaze fill while the gaze rests on it, so the fill's own dwell clicks it; the gaze
 /// leaving hides the fill again, which cancels the dwell. It also tells the gaze how far the fill has come, for the reticle.
 /// </summary>
-public sealed class GazeFillSwitch : Behaviour
+internal sealed class GazeFillSwitch : Behaviour
 {
     public SceneObject? fill;
 

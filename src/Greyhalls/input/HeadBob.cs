@@ -7,7 +7,7 @@ namespace Greyhalls.Input;
 /// The camera's gentle rise and fall while walking: it dips once per footstep and sways a little to each
 /// side over a stride, faster as the player goes faster.
 /// </summary>
-public sealed class HeadBob
+internal sealed class HeadBob
 {
     public float VerticalRange = 0.035f;
     public float HorizontalRange = 0.025f;

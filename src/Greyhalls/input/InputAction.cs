@@ -1,7 +1,7 @@
 namespace Greyhalls.Input;
 
 /// <summary>What the player can bind a key to.</summary>
-public enum InputAction
+internal enum InputAction
 {
     MoveForward,
     MoveBack,

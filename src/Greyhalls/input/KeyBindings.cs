@@ -9,7 +9,7 @@ namespace Greyhalls.Input;
 /// the controls where they like. The arrow keys always walk too, and Esc, Tab, Enter and F11 keep their jobs:
 /// they cannot be bound. A missing, unknown or reserved name reads as the action's default.
 /// </summary>
-public sealed class KeyBindings
+internal sealed class KeyBindings
 {
     private static readonly (InputAction Action, string PrefKey, Key Default)[] Table =
     [

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Routines;
 namespace Greyhalls.Input;
 
 /// <summary>A short drop of the camera on landing and a slower recovery, as the knees take the weight.</summary>
-public sealed class LandingDip
+internal sealed class LandingDip
 {
     public float BobDuration = 0.12f;
     public float BobAmount = 0.08f;

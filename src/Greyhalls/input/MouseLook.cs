@@ -2,6 +2,7 @@ using System.Numerics;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Input;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Input;
 
@@ -10,11 +11,9 @@ namespace Greyhalls.Input;
 /// with a dead zone on the scaled input and the camera's pitch held between two limits. The desktop's mouse
 /// and gamepad add their turn in degrees on top, through the same rotations and the same limits.
 /// </summary>
-public sealed class MouseLook
+internal sealed class MouseLook
 {
     private const float DeadZone = 0.5f;
-    private const float DegToRad = MathF.PI / 180f;
-    private const float RadToDeg = 180f / MathF.PI;
     private const float MaxPitchStep = 45f;
 
     public float XSensitivity = 2f;
@@ -61,11 +60,11 @@ public sealed class MouseLook
         var yRot = ApplyDeadZone(h * (XSensitivity + offset)) + devices.X;
         var xRot = ApplyDeadZone(v * (YSensitivity + offset)) + devices.Y;
 
-        m_CharacterTargetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, yRot * DegToRad);
+        m_CharacterTargetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, yRot * EulerAngles.RadiansPerDegree);
         // The clamp reads the pitch back from the rotation, which only works within half a turn: a mouse flick
         // can pitch further than that in one frame, so it is applied in pieces, each clamped.
         var pieces = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(xRot) / MaxPitchStep));
-        var piece = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -xRot / pieces * DegToRad);
+        var piece = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -xRot / pieces * EulerAngles.RadiansPerDegree);
         for (var i = 0; i < pieces; i++)
         {
             m_CameraTargetRot *= piece;
@@ -101,9 +100,9 @@ public sealed class MouseLook
         q.Y /= q.W;
         q.Z /= q.W;
         q.W = 1f;
-        var angleX = 2f * RadToDeg * MathF.Atan(q.X);
+        var angleX = 2f * EulerAngles.DegreesPerRadian * MathF.Atan(q.X);
         angleX = Math.Clamp(angleX, MinimumX, MaximumX);
-        q.X = MathF.Tan(0.5f * DegToRad * angleX);
+        q.X = MathF.Tan(0.5f * EulerAngles.RadiansPerDegree * angleX);
         return q;
     }
 }

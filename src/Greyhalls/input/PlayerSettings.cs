@@ -11,7 +11,7 @@ namespace Greyhalls.Input;
 /// whenever one of them changes in the store: look speeds and inversion, the field of view, the camera's
 /// bob, the movement and run keys, and whether the run key is held or toggled.
 /// </summary>
-public sealed class PlayerSettings : Behaviour
+internal sealed class PlayerSettings : Behaviour
 {
     public FirstPersonController? Controller { get; set; }
     public Camera? Eyes { get; set; }

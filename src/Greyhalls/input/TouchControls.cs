@@ -9,7 +9,7 @@ namespace Greyhalls.Input;
 /// player asks for them in the settings. Hidden, they still exist and still listen to the keys and the gamepad,
 /// so the game's rules that look for them hold; only their drawing and the pointer's hits go.
 /// </summary>
-public sealed class TouchControls : Behaviour
+internal sealed class TouchControls : Behaviour
 {
     public UiRect[] controls = [];
 

@@ -9,7 +9,7 @@ namespace Greyhalls.Input;
 /// seconds of real time and then the button is clicked, once. Switching the object off cancels the fill. Real
 /// time throughout, so it works on the pause panel too.
 /// </summary>
-public sealed class VRClickMyParent : Behaviour
+internal sealed class VRClickMyParent : Behaviour
 {
     public const string PauseVRName = "PauseVR";
 

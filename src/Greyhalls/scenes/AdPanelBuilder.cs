@@ -7,7 +7,7 @@ using Greyhalls.Ui.Ads;
 namespace Greyhalls.Scenes;
 
 /// <summary>The rewarded-video prompt: a question over the menu with accept and decline buttons; hidden until asked.</summary>
-public static class AdPanelBuilder
+internal static class AdPanelBuilder
 {
     private static readonly Vector2 BoxSize = new(900f, 460f);
     private static readonly Vector2 ButtonSize = new(320f, 84f);

@@ -11,7 +11,7 @@ namespace Greyhalls.Scenes;
 /// The one-time brightness calibration a menu opens with: on its own canvas over the menu, and only on a menu
 /// reached through the game's own start, so players and tests that open a scene directly never meet it.
 /// </summary>
-public static class BrightnessCalibration
+internal static class BrightnessCalibration
 {
     // Above the menu's own canvases, so the calibration covers the whole menu and holds the focus.
     private const int SortOrder = 50;

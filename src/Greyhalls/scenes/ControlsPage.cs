@@ -14,7 +14,7 @@ namespace Greyhalls.Scenes;
 /// The "Controls & display" page: the gamepad's look speed, field of view, brightness, motion, running, captions, touch sticks, the window, the
 /// headset view and the keys, each shown from the store and stored the moment it changes, so the game follows at once.
 /// </summary>
-public static class ControlsPage
+internal static class ControlsPage
 {
     public const string Name = "ControlsPage";
 

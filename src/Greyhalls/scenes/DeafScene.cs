@@ -6,6 +6,7 @@ using Greyhalls.Game;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes;
 
@@ -15,9 +16,9 @@ namespace Greyhalls.Scenes;
 /// placed there, so the one dead end left unmarked is the way out. More traps stand where a hurried player turns,
 /// and a few creatures walk their rounds.
 /// </summary>
-public static class DeafScene
+internal static class DeafScene
 {
-    public const string Name = "Deaf";
+    public const string Name = SceneNames.Deaf;
     public const string GuidesName = "Guides";
 
     private const string LevelName = "deaf";

@@ -7,7 +7,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Scenes;
 
 /// <summary>Puts a gaze fill on a button, laid out as <see cref="VRClickMyParent"/> expects, hidden until the gaze rests on it.</summary>
-public static class GazeFills
+internal static class GazeFills
 {
     // See-through, so the label stays readable as the bar passes over it.
     private static readonly Color FillColor = new(0.84f, 0.83f, 0.79f, 0.45f);

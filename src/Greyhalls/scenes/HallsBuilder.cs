@@ -14,7 +14,7 @@ namespace Greyhalls.Scenes;
 /// ceiling lamps, the dark and fog of the place, and the spawn points scenes place things at. The map's corner
 /// lies at the world's origin unless a scene puts the whole level elsewhere.
 /// </summary>
-public static class HallsBuilder
+internal static class HallsBuilder
 {
     public const string HallsName = "Halls";
     public const string ExitSpawnPointsName = "ExitSpawnPoints";

@@ -8,6 +8,7 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
@@ -16,7 +17,7 @@ namespace Greyhalls.Scenes;
 /// and ears while the title fades in, then the objective card on a dark field. The player and the play screen stay
 /// asleep until the intro hands over, and what is left of it goes then.
 /// </summary>
-public static class IntroView
+internal static class IntroView
 {
     public const string Name = "IntroView";
     public const string CanvasName = "Intro";
@@ -78,7 +79,7 @@ public static class IntroView
         var page = Page(engine, canvas, IntroPageName, Color.Clear);
         var title = TitleSign.Add(engine, page.Transform, UiFactory.Centre, new Vector2(0f, -90f), TitleSize);
         var prompt = UiFactory.Label(engine, page.Transform, "Prompt", UiFactory.Say(engine, "Press any key", "按任意键继续"), 38f,
-            UiFactory.BottomCentre, new Vector2(0f, -130f), new Vector2(1200f, 60f), color: UiFactory.Dim);
+            UiFactory.BottomCentre, new Vector2(0f, -130f), new Vector2(1200f, 60f), color: GamePalette.Dim);
         page.SetActive(false);
         return (page, title, prompt);
     }
@@ -92,7 +93,7 @@ public static class IntroView
         var title = UiFactory.Label(engine, card.Transform, "Title", "", 64f, UiFactory.TopCentre, new Vector2(0f, 110f), new Vector2(1100f, 90f));
         var body = UiFactory.Label(engine, card.Transform, "Body", "", 40f, UiFactory.TopCentre, new Vector2(0f, 230f), new Vector2(1040f, 170f));
         UiFactory.Label(engine, card.Transform, "Prompt", UiFactory.Say(engine, "Press any key to begin", "按任意键开始"), 32f,
-            UiFactory.BottomCentre, new Vector2(0f, -40f), new Vector2(1100f, 50f), color: UiFactory.Dim);
+            UiFactory.BottomCentre, new Vector2(0f, -40f), new Vector2(1100f, 50f), color: GamePalette.Dim);
         page.SetActive(false);
         return (page, title, body);
     }

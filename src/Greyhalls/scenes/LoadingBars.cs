@@ -3,11 +3,12 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.Panels;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
 /// <summary>The loading bars: the start-up one, and the hidden one the menu and play scenes leave through.</summary>
-public static class LoadingBars
+internal static class LoadingBars
 {
     private static readonly Vector2 BarSize = new(900f, 10f);
 
@@ -17,7 +18,7 @@ public static class LoadingBars
         var overlay = UiFactory.Overlay(engine, canvas, "LoadPanel", new Platform.Rendering.Color(0.01f, 0.01f, 0.012f, 0.97f));
         var panel = overlay.AddComponent(new LoadPanel { slider = AddBar(engine, overlay.Transform) });
         UiFactory.Label(engine, overlay.Transform, "Loading", UiFactory.Say(engine, "Loading…", "加载中…"), 34f,
-            UiFactory.Centre, new Vector2(0f, -50f), new Vector2(900f, 60f), color: UiFactory.Dim);
+            UiFactory.Centre, new Vector2(0f, -50f), new Vector2(900f, 60f), color: GamePalette.Dim);
         // Esc while the bar fills does nothing: the load it runs is already on its way.
         overlay.AddComponent(new BackHandler());
         overlay.SetActive(false);
@@ -33,5 +34,5 @@ public static class LoadingBars
     }
 
     private static Slider AddBar(Engine engine, Transform parent) =>
-        UiFactory.Bar(engine, parent, "Bar", UiFactory.Centre, new Vector2(0f, 40f), BarSize, UiFactory.Pale);
+        UiFactory.Bar(engine, parent, "Bar", UiFactory.Centre, new Vector2(0f, 40f), BarSize, GamePalette.Pale);
 }

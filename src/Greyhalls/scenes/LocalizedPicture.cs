@@ -8,7 +8,7 @@ using Greyhalls.Ui.Localization;
 namespace Greyhalls.Scenes;
 
 /// <summary>Image widgets that show a picture with words in it in the current language.</summary>
-public static class LocalizedPicture
+internal static class LocalizedPicture
 {
     /// <summary>
     /// An image placed as <see cref="UiFactory.Icon"/> places one, switched by the language manager after every scene

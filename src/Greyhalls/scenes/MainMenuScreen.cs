@@ -4,6 +4,7 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.Menu;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
@@ -11,7 +12,7 @@ namespace Greyhalls.Scenes;
 /// The menu's main screen: one column of choices over the halls, with the panels they open — a mode's
 /// difficulties, the unlock questions, the settings, and the exit and logout questions.
 /// </summary>
-public static class MainMenuScreen
+internal static class MainMenuScreen
 {
     public const string Name = "MainMenu";
 
@@ -128,7 +129,7 @@ public static class MainMenuScreen
             audioSource = musicSource,
             policyButton = UiFactory.Button(engine, box, "Privacy", UiFactory.Say(engine, "Privacy policy", "隐私政策"), UiFactory.Centre, new Vector2(0f, 40f), DialogButton),
             moreButton = UiFactory.Button(engine, box, "MoreGames", UiFactory.Say(engine, "More games", "更多游戏"), UiFactory.Centre, new Vector2(0f, 130f), DialogButton),
-            emailText = UiFactory.Label(engine, box, "Email", "", 32f, UiFactory.Centre, new Vector2(0f, 200f), new Vector2(740f, 50f), color: UiFactory.Dim),
+            emailText = UiFactory.Label(engine, box, "Email", "", 32f, UiFactory.Centre, new Vector2(0f, 200f), new Vector2(740f, 50f), color: GamePalette.Dim),
             btnClose = UiFactory.Button(engine, box, "Close", UiFactory.Say(engine, "Back", "返回"), UiFactory.Centre, new Vector2(0f, 280f), DialogButton),
         });
         overlay.AddComponent(new BackHandler { Back = panel.HideMe });

@@ -2,6 +2,9 @@ using Greyhalls.Content.Levels;
 using Greyhalls.Content.Sound;
 using Greyhalls.Game;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Animation;
+using Greyhalls.Platform.Audio;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes;
 
@@ -9,9 +12,9 @@ namespace Greyhalls.Scenes;
 /// The classic escape, and free mode: the halls, the player, the creatures and exits he may meet, the play
 /// screen and its panels, wired as a scene editor would.
 /// </summary>
-public static class MainScene
+internal static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = SceneNames.Classic;
 
     private const string LevelName = "greyhalls";
 

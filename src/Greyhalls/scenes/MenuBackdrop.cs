@@ -15,7 +15,7 @@ namespace Greyhalls.Scenes;
 /// readable, and a vignette, the menu's visual effect, darkens the edges. The halls are made off the frame: where
 /// that takes frames, the menu shows over the dark until they come, and they fade in under a veil.
 /// </summary>
-public static class MenuBackdrop
+internal static class MenuBackdrop
 {
     public const string Name = "MenuBackdrop";
     public const string VeilName = "Veil";

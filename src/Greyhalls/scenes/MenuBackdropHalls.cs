@@ -11,7 +11,7 @@ namespace Greyhalls.Scenes;
 /// The small layout of lit halls behind the menu, and the viewpoint with the two leg starts it walks down them
 /// from: the menu's backdrop and the play scenes' intro view both look through it.
 /// </summary>
-public static class MenuBackdropHalls
+internal static class MenuBackdropHalls
 {
     /// <summary>The level map of the backdrop's halls.</summary>
     public const string LevelName = "menu";

@@ -8,4 +8,4 @@ namespace Greyhalls.Scenes;
 /// What the menu takes from its backdrop: the viewpoint it moves, the two leg starts, the effect it switches, and
 /// the music's bed when it is made already; otherwise the arrival that brings the halls and the bed later.
 /// </summary>
-public sealed record MenuBackdropParts(SceneObject Root, SceneObject View, Transform FirstLegStart, Transform SecondLegStart, SceneObject Effects, AudioClip? Bed, BackdropArrival? Arrival);
+internal sealed record MenuBackdropParts(SceneObject Root, SceneObject View, Transform FirstLegStart, Transform SecondLegStart, SceneObject Effects, AudioClip? Bed, BackdropArrival? Arrival);

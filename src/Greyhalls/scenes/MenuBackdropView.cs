@@ -3,4 +3,4 @@ using Greyhalls.Platform.Core;
 namespace Greyhalls.Scenes;
 
 /// <summary>The backdrop's halls under their root, the viewpoint that looks down them, and the two leg starts it walks from.</summary>
-public sealed record MenuBackdropView(SceneObject Root, SceneObject View, Transform FirstLegStart, Transform SecondLegStart);
+internal sealed record MenuBackdropView(SceneObject Root, SceneObject View, Transform FirstLegStart, Transform SecondLegStart);

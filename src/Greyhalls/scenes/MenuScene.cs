@@ -4,6 +4,7 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Ui.Statistics;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes;
 
@@ -11,9 +12,9 @@ namespace Greyhalls.Scenes;
 /// The menu over a slowly moving view of the halls: the main screen's column of choices and its panels, the
 /// "Options & practice" page with the game settings and its own way in, and the statistics page.
 /// </summary>
-public static class MenuScene
+internal static class MenuScene
 {
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     private static readonly Vector2 TitleSize = new(760f, 150f);
 

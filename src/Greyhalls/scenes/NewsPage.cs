@@ -4,6 +4,7 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.News;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
@@ -12,7 +13,7 @@ namespace Greyhalls.Scenes;
 /// removes both), and the news panel with its title, picture, body, link, reload and close. The texts are the
 /// news's own and stay English.
 /// </summary>
-public static class NewsPage
+internal static class NewsPage
 {
     public const string Name = "News";
     public const string PanelName = "NewsPanel";
@@ -44,7 +45,7 @@ public static class NewsPage
         var body = UiFactory.Label(engine, box, "Body", Zevo_News.LoadingText, 28f, UiFactory.TopLeft,
             new Vector2(BodyX, ColumnTop), new Vector2(BoxSize.X - BodyX - Margin, 490f), TextAnchor.UpperLeft);
         var caption = UiFactory.Label(engine, box, "LinkTitle", Zevo_News.LoadingLink, 30f, UiFactory.TopLeft,
-            new Vector2(Margin, LinkRowY), new Vector2(BoxSize.X - 2f * Margin - ButtonSize.X - 20f, 84f), TextAnchor.MiddleLeft, UiFactory.Dim);
+            new Vector2(Margin, LinkRowY), new Vector2(BoxSize.X - 2f * Margin - ButtonSize.X - 20f, 84f), TextAnchor.MiddleLeft, GamePalette.Dim);
 
         var holder = engine.CreateObject(Name, screen);
         holder.AddComponent<UiRect>().Stretch();

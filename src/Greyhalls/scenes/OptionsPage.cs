@@ -9,6 +9,7 @@ using Greyhalls.State;
 using Greyhalls.Ui.Ads;
 using Greyhalls.Ui.Menu;
 using Greyhalls.Ui.Settings;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
@@ -16,7 +17,7 @@ namespace Greyhalls.Scenes;
 /// The menu's "Options & practice" page, driven by <see cref="Menu"/> on the menu's viewpoint: the game settings
 /// on the left, and on the right its own choice of mode and difficulty, with the tutorials.
 /// </summary>
-public static class OptionsPage
+internal static class OptionsPage
 {
     public const string Name = "OptionsPage";
 
@@ -46,7 +47,7 @@ public static class OptionsPage
         var defaultRate = UiFactory.Label(engine, box, "DefaultFPS", "", 34f, UiFactory.Centre, new Vector2(Left, -30f), new Vector2(560f, 50f), TextAnchor.MiddleLeft);
         var field = UiFactory.Field(engine, box, "CustomFPS", "", UiFactory.Centre, new Vector2(Left - 95f, 35f), new Vector2(370f, 66f));
         field.CharacterLimit = 6;
-        var placeholder = UiFactory.Label(engine, field.Object.Transform, "Placeholder", Say("Frame rate", "帧数"), 30f, UiFactory.Centre, Vector2.Zero, new Vector2(350f, 60f), color: UiFactory.Dim);
+        var placeholder = UiFactory.Label(engine, field.Object.Transform, "Placeholder", Say("Frame rate", "帧数"), 30f, UiFactory.Centre, Vector2.Zero, new Vector2(350f, 60f), color: GamePalette.Dim);
         field.PlaceholderLabel = placeholder;
         var apply = At("ApplyFPS", "Apply", "应用", Left + 195f, 35f, Narrow);
         var low = At("QualityLow", "Low", "低", Left - 190f, 125f, Narrow);
@@ -61,13 +62,13 @@ public static class OptionsPage
         modes.AddComponent<UiRect>().Stretch();
         var levels = engine.CreateObject("Difficulties", box);
         levels.AddComponent<UiRect>().Stretch();
-        UiFactory.Label(engine, box, "Practice", Say("Play", "开始游戏"), 40f, UiFactory.Centre, new Vector2(Right, -280f), new Vector2(560f, 60f), color: UiFactory.Dim);
+        UiFactory.Label(engine, box, "Practice", Say("Play", "开始游戏"), 40f, UiFactory.Centre, new Vector2(Right, -280f), new Vector2(560f, 60f), color: GamePalette.Dim);
         Button In(SceneObject parent, string name, string english, string chinese, float y) =>
             UiFactory.Button(engine, parent.Transform, name, Say(english, chinese), UiFactory.Centre, new Vector2(Right, y), Wide);
 
         var prompt = AdPanelBuilder.Build(engine, canvas);
         var loading = UiFactory.Overlay(engine, canvas, "MenuLoading", new Platform.Rendering.Color(0.01f, 0.01f, 0.012f, 0.97f));
-        UiFactory.Label(engine, loading.Transform, "Loading", Say("Loading…", "加载中…"), 34f, UiFactory.Centre, Vector2.Zero, new Vector2(900f, 60f), color: UiFactory.Dim);
+        UiFactory.Label(engine, loading.Transform, "Loading", Say("Loading…", "加载中…"), 34f, UiFactory.Centre, Vector2.Zero, new Vector2(900f, 60f), color: GamePalette.Dim);
         loading.SetActive(false);
 
         var pageAnimator = page.AddComponent<Animator>();

@@ -15,7 +15,7 @@ namespace Greyhalls.Scenes;
 /// them, and the hint that says why the run key does nothing. Both behaviours sit on one holder, which never
 /// hides itself, so they keep watching while what they show comes and goes.
 /// </summary>
-public static class PlayAids
+internal static class PlayAids
 {
     public const string Name = "PlayAids";
     public const int CaptionRows = 3;

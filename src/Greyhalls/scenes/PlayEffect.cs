@@ -8,7 +8,7 @@ namespace Greyhalls.Scenes;
 /// A play scene's visual effect: a vignette that closes the dark in round the edges of the view, from the intro
 /// on through the play-through. The "EffectsDisabled" setting hides it.
 /// </summary>
-public static class PlayEffect
+internal static class PlayEffect
 {
     public const string Name = "Effect";
 

@@ -3,11 +3,12 @@ using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
 /// <summary>What the play screen shows over the halls: the countdown, the eye and its meter, the exit's eye and the warning.</summary>
-public sealed class PlayHud
+internal sealed class PlayHud
 {
     private static readonly Vector2 EyeSize = new(120f, 120f);
 
@@ -30,7 +31,7 @@ public sealed class PlayHud
     {
         var timer = UiFactory.Label(engine, canvas, "Timer", "5:00", 76f, UiFactory.TopCentre, new Vector2(0f, 30f), new Vector2(600f, 110f));
         var eye = UiFactory.Icon(engine, canvas, "DetectionEye", HudSprites.UnseenLol, UiFactory.TopLeft, new Vector2(48f, 36f), EyeSize);
-        var meter = UiFactory.Bar(engine, canvas, "DetectionMeter", UiFactory.TopLeft, new Vector2(48f, 166f), new Vector2(EyeSize.X, 12f), UiFactory.BloodRed);
+        var meter = UiFactory.Bar(engine, canvas, "DetectionMeter", UiFactory.TopLeft, new Vector2(48f, 166f), new Vector2(EyeSize.X, 12f), GamePalette.BloodRed);
 
         var endEye = UiFactory.Icon(engine, canvas, "EndEye", HudSprites.EndEye, UiFactory.TopLeft, new Vector2(190f, 36f), EyeSize).Object;
         endEye.SetActive(false);
@@ -40,7 +41,7 @@ public sealed class PlayHud
         warning.AddComponent<UiRect>().Place(UiFactory.BottomCentre, new Vector2(0f, -300f), new Vector2(900f, 130f));
         UiFactory.Icon(engine, warning.Transform, "Icon", HudSprites.HearWarning, UiFactory.TopCentre, Vector2.Zero, new Vector2(80f, 80f));
         UiFactory.Label(engine, warning.Transform, "Text", UiFactory.Say(engine, "Something is behind you", "有东西在你身后"), 34f,
-            UiFactory.BottomCentre, Vector2.Zero, new Vector2(900f, 50f), color: UiFactory.BloodRed);
+            UiFactory.BottomCentre, Vector2.Zero, new Vector2(900f, 50f), color: GamePalette.BloodRed);
         warning.SetActive(false);
         return new PlayHud(timer, eye, meter, endEye, warning);
     }

@@ -4,11 +4,12 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.Panels;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
 /// <summary>The panels of a play scene: the two play-screen buttons, volume, pause, the end and fail panels, loading.</summary>
-public sealed class PlayPanels
+internal sealed class PlayPanels
 {
     private static readonly Vector2 PanelSize = new(820f, 620f);
     private static readonly Vector2 WideButton = new(520f, 84f);
@@ -108,7 +109,7 @@ public sealed class PlayPanels
     private static (FailPanel Panel, Text DeathNote) BuildFail(Engine engine, Transform canvas)
     {
         var (overlay, box) = Dialog(engine, canvas, "FailPanel", UiFactory.Say(engine, "You died", "你死了"));
-        var note = UiFactory.Label(engine, box, "DeathNote", "", 40f, UiFactory.Centre, new Vector2(0f, -70f), new Vector2(760f, 70f), color: UiFactory.BloodRed);
+        var note = UiFactory.Label(engine, box, "DeathNote", "", 40f, UiFactory.Centre, new Vector2(0f, -70f), new Vector2(760f, 70f), color: GamePalette.BloodRed);
         var panel = overlay.AddComponent(new FailPanel
         {
             restartBtn = UiFactory.Button(engine, box, "Restart", UiFactory.Say(engine, "Try again", "再试一次"), UiFactory.Centre, new Vector2(0f, 60f), WideButton),

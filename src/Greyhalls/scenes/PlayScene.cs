@@ -19,7 +19,7 @@ namespace Greyhalls.Scenes;
 /// to <see cref="Rig"/>'s player through <see cref="Play"/>. An intro view opens the scene; the player
 /// and the play screen wake when it ends.
 /// </summary>
-public sealed class PlayScene
+internal sealed class PlayScene
 {
     private const float AmbienceVolume = 1f;
 
@@ -137,7 +137,7 @@ public sealed class PlayScene
 
     private static ManAnime AddDeathAnimation(Engine engine, Transform canvas)
     {
-        var screen = DeathScreen.Build(engine, canvas);
+        var screen = DeathScreen.Build(engine, canvas, ScreenSprites.Vignette, ScreenSprites.StaticFrame);
         var animator = screen.Object.AddComponent<Animator>();
         screen.Animator = animator;
         return screen.Object.AddComponent(new ManAnime { failAnimation = animator });
@@ -145,7 +145,7 @@ public sealed class PlayScene
 
     private static Animator AddEscapeAnimation(Engine engine, Transform canvas)
     {
-        var screen = EscapeScreen.Build(engine, canvas);
+        var screen = EscapeScreen.Build(engine, canvas, ScreenSprites.Glow);
         var animator = screen.Object.AddComponent<Animator>();
         screen.Animator = animator;
         return animator;

@@ -17,7 +17,7 @@ namespace Greyhalls.Scenes;
 /// The player as a scene editor would set him up: a capsule with the first-person controller and its sounds,
 /// the camera child "FirstPersonCharacter" with the ears, and the on-screen sticks and run button, shown only to touch.
 /// </summary>
-public static class PlayerRig
+internal static class PlayerRig
 {
     public const string PlayerName = "Player";
     public const string PlayerTag = "Player";

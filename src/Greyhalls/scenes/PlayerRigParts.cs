@@ -3,4 +3,4 @@ using Greyhalls.Platform.Core;
 namespace Greyhalls.Scenes;
 
 /// <summary>What a scene wires the rest of the play-through to: the player, the run button if any, and the on-screen controls.</summary>
-public sealed record PlayerRigParts(SceneObject Player, SceneObject? RunButton, SceneObject Controls);
+internal sealed record PlayerRigParts(SceneObject Player, SceneObject? RunButton, SceneObject Controls);

@@ -5,6 +5,7 @@ using Greyhalls.Platform.Channel.Views;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
@@ -13,11 +14,11 @@ namespace Greyhalls.Scenes;
 /// a red glow behind today, the seal once signed and the prompt while it can be signed. A wide card lays its words
 /// out side by side.
 /// </summary>
-public static class SignInItemTemplate
+internal static class SignInItemTemplate
 {
     private static readonly Color Card = new(0.12f, 0.11f, 0.11f);
     private static readonly Color CardFace = new(0.07f, 0.065f, 0.065f, 0.55f);
-    private static readonly Color TodayGlow = UiFactory.BloodRed.WithAlpha(0.9f);
+    private static readonly Color TodayGlow = GamePalette.BloodRed.WithAlpha(0.9f);
     private static readonly Color Prompt = new(0.86f, 0.62f, 0.55f);
     private const float FaceInset = 4f;
     private const float LabelSize = 28f;

@@ -12,7 +12,7 @@ namespace Greyhalls.Scenes;
 /// The sign-in calendar in the menu: a button on the main screen, marked while today is unsigned, opens it over
 /// everything on its own canvas; its close button and Esc (B on a gamepad) put it away. Laid out in 1024x576 units.
 /// </summary>
-public static class SignInPage
+internal static class SignInPage
 {
     private const int SortOrder = 30;
     private static readonly Vector2 OpenSize = new(420f, 80f);

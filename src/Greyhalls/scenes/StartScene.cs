@@ -1,13 +1,15 @@
 using System.Numerics;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.State;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
 /// <summary>The first thing the player sees: the name over darkness and a bar that fills into the menu.</summary>
-public static class StartScene
+internal static class StartScene
 {
-    public const string Name = "Start";
+    public const string Name = SceneNames.Start;
 
     private static readonly Vector2 TitleSize = new(900f, 180f);
 
@@ -17,7 +19,7 @@ public static class StartScene
         var canvas = UiFactory.Canvas(engine, "Canvas");
         TitleSign.Add(engine, canvas.Transform, UiFactory.Centre, new Vector2(0f, -160f), TitleSize);
         UiFactory.Label(engine, canvas.Transform, "Tagline", UiFactory.Say(engine, "find the way out", "找到出口"), 36f,
-            UiFactory.Centre, new Vector2(0f, -40f), new Vector2(1200f, 60f), color: UiFactory.Dim);
+            UiFactory.Centre, new Vector2(0f, -40f), new Vector2(1200f, 60f), color: GamePalette.Dim);
         LoadingBars.AddStartPanel(engine, canvas.Transform);
     }
 }

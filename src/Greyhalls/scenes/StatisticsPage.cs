@@ -4,11 +4,12 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.Statistics;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
 /// <summary>The statistics page: the player's figures on the left, every trophy with what earns it on the right.</summary>
-public static class StatisticsPage
+internal static class StatisticsPage
 {
     private static readonly Vector2 BoxSize = new(1640f, 940f);
     private static readonly Vector2 ButtonSize = new(440f, 76f);
@@ -33,7 +34,7 @@ public static class StatisticsPage
 
         var figureHeight = FigureRowHeight * 5f;
         UiFactory.Label(engine, box, "FiguresHeading", UiFactory.Say(engine, "Your nights", "你的夜晚"), 44f, UiFactory.TopLeft,
-            new Vector2(Margin, ColumnTop - 70f), new Vector2(560f, 60f), TextAnchor.MiddleLeft, UiFactory.Dim);
+            new Vector2(Margin, ColumnTop - 70f), new Vector2(560f, 60f), TextAnchor.MiddleLeft, GamePalette.Dim);
         UiFactory.Label(engine, box, "FigureLabels", Statistics.FigureLabels(chinese), FigureSize, UiFactory.TopLeft,
             new Vector2(Margin, ColumnTop), new Vector2(440f, figureHeight), TextAnchor.UpperLeft).Wrap = false;
         var stats = UiFactory.Label(engine, box, "Figures", "", FigureSize, UiFactory.TopLeft,
@@ -41,7 +42,7 @@ public static class StatisticsPage
         stats.Wrap = false;
 
         UiFactory.Label(engine, box, "TrophiesHeading", UiFactory.Say(engine, "Trophies", "成就"), 44f, UiFactory.TopLeft,
-            new Vector2(TrophyColumnX, ColumnTop - 70f), new Vector2(560f, 60f), TextAnchor.MiddleLeft, UiFactory.Dim);
+            new Vector2(TrophyColumnX, ColumnTop - 70f), new Vector2(560f, 60f), TextAnchor.MiddleLeft, GamePalette.Dim);
         var names = new Text?[TrophyCatalog.All.Length];
         var states = new Text?[TrophyCatalog.All.Length];
         for (var i = 0; i < TrophyCatalog.All.Length; i++)
@@ -52,7 +53,7 @@ public static class StatisticsPage
             names[i] = UiFactory.Label(engine, box, trophy.Flag, UiFactory.Say(engine, trophy.EnglishName, trophy.ChineseName), 34f, UiFactory.TopLeft,
                 new Vector2(TrophyColumnX, top), new Vector2(rowWidth - 180f, 42f), TextAnchor.MiddleLeft);
             UiFactory.Label(engine, box, trophy.Flag + "Line", UiFactory.Say(engine, trophy.EnglishLine, trophy.ChineseLine), 26f, UiFactory.TopLeft,
-                new Vector2(TrophyColumnX, top + 40f), new Vector2(rowWidth, 34f), TextAnchor.MiddleLeft, UiFactory.Dim);
+                new Vector2(TrophyColumnX, top + 40f), new Vector2(rowWidth, 34f), TextAnchor.MiddleLeft, GamePalette.Dim);
             states[i] = UiFactory.Label(engine, box, trophy.Flag + "State", "", 30f, UiFactory.TopLeft,
                 new Vector2(BoxSize.X - Margin - 180f, top), new Vector2(180f, 42f), TextAnchor.MiddleRight);
         }

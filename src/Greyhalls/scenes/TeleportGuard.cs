@@ -6,7 +6,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Scenes;
 
 /// <summary>The way back for a player who gets out of the halls: his start is kept, and he is returned to it.</summary>
-public static class TeleportGuard
+internal static class TeleportGuard
 {
     /// <summary>Watches <paramref name="player"/> (the rig's body) from now on against the space <paramref name="halls"/> fill.</summary>
     public static void Add(SceneObject player, Bounds halls)

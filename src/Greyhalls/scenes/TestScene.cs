@@ -3,13 +3,14 @@ using Greyhalls.Game;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes;
 
 /// <summary>A small lit room with a turning block: shows that the window, the fog, the lights and the UI work.</summary>
-public static class TestScene
+internal static class TestScene
 {
-    public const string Name = "Test";
+    public const string Name = SceneNames.Test;
 
     private const float MaxSpinDegreesPerSecond = 120f;
 

@@ -7,7 +7,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Scenes;
 
 /// <summary>The game's name as its stencilled sign, in the current language: the one title the loading screen, the intro and the menu all show.</summary>
-public static class TitleSign
+internal static class TitleSign
 {
     public const string Name = "Title";
 

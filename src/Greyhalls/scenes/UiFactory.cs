@@ -5,17 +5,13 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 
 /// <summary>The widgets scenes are laid out with, sized in the 1920x1080 reference units of their canvas.</summary>
-public static class UiFactory
+internal static class UiFactory
 {
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.72f);
-    public static readonly Color Pale = new(0.84f, 0.83f, 0.79f);
-    public static readonly Color Dim = new(0.55f, 0.55f, 0.53f);
-    public static readonly Color BloodRed = new(0.62f, 0.08f, 0.07f);
-
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 TopCentre = new(0.5f, 0f);
     public static readonly Vector2 TopRight = new(1f, 0f);
@@ -53,7 +49,7 @@ public static class UiFactory
     {
         var overlay = engine.CreateObject(name, parent);
         overlay.AddComponent<UiRect>().Stretch();
-        overlay.AddComponent(new Panel { Color = tint ?? Backdrop, Modal = true });
+        overlay.AddComponent(new Panel { Color = tint ?? GamePalette.Backdrop, Modal = true });
         return overlay;
     }
 
@@ -75,7 +71,7 @@ public static class UiFactory
         var gap = size.Y * 1.4f;
         var label = engine.CreateObject("Label", holder.Transform);
         label.AddComponent<UiRect>().Place(new Vector2(0f, 0.5f), new Vector2(gap, 0f), new Vector2(size.X - gap, size.Y));
-        label.AddComponent(new Text { Content = caption, FontSize = size.Y * 0.6f, Color = Pale, Alignment = TextAnchor.MiddleLeft }).RaycastTarget = false;
+        label.AddComponent(new Text { Content = caption, FontSize = size.Y * 0.6f, Color = GamePalette.Pale, Alignment = TextAnchor.MiddleLeft }).RaycastTarget = false;
         return toggle;
     }
 
@@ -100,7 +96,7 @@ public static class UiFactory
     {
         var label = engine.CreateObject(name, parent);
         label.AddComponent<UiRect>().Place(anchor, position, size);
-        var text = label.AddComponent(new Text { Content = content, FontSize = fontSize, Alignment = alignment, Color = color ?? Pale });
+        var text = label.AddComponent(new Text { Content = content, FontSize = fontSize, Alignment = alignment, Color = color ?? GamePalette.Pale });
         text.RaycastTarget = false;
         return text;
     }
@@ -111,7 +107,7 @@ public static class UiFactory
         holder.AddComponent<UiRect>().Place(anchor, position, size);
         var button = holder.AddComponent<Button>();
         var text = engine.CreateObject("Caption", holder.Transform);
-        text.AddComponent(new Text { Content = caption, FontSize = size.Y * 0.45f, Color = Pale }).RaycastTarget = false;
+        text.AddComponent(new Text { Content = caption, FontSize = size.Y * 0.45f, Color = GamePalette.Pale }).RaycastTarget = false;
         return button;
     }
 

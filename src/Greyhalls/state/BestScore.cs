@@ -3,7 +3,7 @@ using Greyhalls.Platform.Prefs;
 namespace Greyhalls.State;
 
 /// <summary>A stored best score, such as <see cref="PrefKeys.HSDeafmode"/>.</summary>
-public static class BestScore
+internal static class BestScore
 {
     /// <summary>Stores the score only when it beats the stored one (absent is 0); a tie changes nothing.</summary>
     /// <returns>Whether the score was stored.</returns>

@@ -7,7 +7,7 @@ namespace Greyhalls.State;
 /// missing or not a number reads as its default; one outside its range is brought within. The store itself is
 /// left as it is, so a hand-edited value is never lost.
 /// </summary>
-public sealed record ComfortSettings
+internal sealed record ComfortSettings
 {
     public const float BaseMouseDegreesPerPixel = 0.12f;
     public const float BaseGamepadDegreesPerSecond = 180f;
@@ -62,7 +62,7 @@ public sealed record ComfortSettings
     public static float VerticalFromHorizontal(float horizontalDegrees)
     {
         var halfWidth = MathF.Tan(horizontalDegrees * MathF.PI / 360f);
-        return 2f * MathF.Atan(halfWidth / ReferenceAspect) * 180f / MathF.PI;
+        return float.RadiansToDegrees(2f * MathF.Atan(halfWidth / ReferenceAspect));
     }
 
     private static readonly HashSet<string> Keys =

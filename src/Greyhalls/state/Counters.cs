@@ -3,7 +3,7 @@ using Greyhalls.Platform.Prefs;
 namespace Greyhalls.State;
 
 /// <summary>Stored counters such as plays and time-outs.</summary>
-public static class Counters
+internal static class Counters
 {
     /// <summary>
     /// Reads the counter (absent is 0), adds one and writes it back; returns the new count. A counter that has

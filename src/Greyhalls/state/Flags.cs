@@ -3,7 +3,7 @@ using Greyhalls.Platform.Prefs;
 namespace Greyhalls.State;
 
 /// <summary>Reading stored flags. Unlocks are lenient (any non-zero); every other flag is set only by exactly 1.</summary>
-public static class Flags
+internal static class Flags
 {
     public static bool IsSet(IPreferences prefs, string key) => prefs.GetInt(key, 0) == 1;
 

@@ -1,7 +1,7 @@
 namespace Greyhalls.State;
 
 /// <summary>Every key the game keeps in the preference store. The names are stored on players' devices: never rename one.</summary>
-public static class PrefKeys
+internal static class PrefKeys
 {
     // Settings and hand-over between scenes.
 

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Prefs;
 namespace Greyhalls.State;
 
 /// <summary>Trophy flags: written 1 once, never cleared except by clearing the store.</summary>
-public static class Trophies
+internal static class Trophies
 {
     // Checked in this order after each FriendSeen increment.
     private static readonly (string Flag, int Threshold)[] FriendSeenTrophies =

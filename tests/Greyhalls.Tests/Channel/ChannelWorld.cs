@@ -2,6 +2,7 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Localization;
+using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Channel;
 
@@ -23,5 +24,5 @@ internal sealed class ChannelWorld
 
     public Action<ChannelRecord> RecordHandler(string name) => record => Heard.Add($"{name} {record.Mail}");
 
-    public void Frame() => Engine.Tick(1f / 60f);
+    public void Frame() => Engine.Tick(TestEngines.Frame);
 }

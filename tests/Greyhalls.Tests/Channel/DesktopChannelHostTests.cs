@@ -5,12 +5,12 @@ using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Input;
 using Greyhalls.State;
+using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Channel;
 
 public sealed class DesktopChannelHostTests
 {
-    private const float Frame = 1f / 60f;
     private readonly MemoryLog log = new();
     private readonly List<Uri> opened = [];
     private readonly List<string> heard = [];
@@ -24,6 +24,7 @@ public sealed class DesktopChannelHostTests
         var desktop = new DesktopChannelHost(log, settings, opened.Add);
         var game = new Engine(new EngineOptions { ChannelHost = desktop, Log = log, RethrowExceptions = true });
         Greyhalls.GreyhallsGame.RegisterScenes(game);
+        Greyhalls.GreyhallsGame.FollowLogOut(game);
         desktop.Connect(game);
         return (desktop, game);
     }
@@ -34,8 +35,8 @@ public sealed class DesktopChannelHostTests
     private void Step(Action<InputState>? hand = null)
     {
         hand?.Invoke(engine.Input);
-        host.Update(engine.Input, Frame);
-        engine.Tick(Frame);
+        host.Update(engine.Input, TestEngines.Frame);
+        engine.Tick(TestEngines.Frame);
     }
 
     private int StepUntil(Func<bool> condition, int maxFrames, Action<InputState>? hand = null)
@@ -59,7 +60,7 @@ public sealed class DesktopChannelHostTests
         var frames = StepUntil(() => heard.Count > 0, 400);
 
         Assert.Equal(["video True"], heard);
-        Assert.InRange(frames * Frame, VideoOverlay.Duration, VideoOverlay.Duration + 0.1f);
+        Assert.InRange(frames * TestEngines.Frame, VideoOverlay.Duration, VideoOverlay.Duration + 0.1f);
         Assert.Equal(ChannelScreen.None, host.Screen);
         Assert.Contains("channel: TestADShowVideo \"PlayHard\"", log.Lines);
     }

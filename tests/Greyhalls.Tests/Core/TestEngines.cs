@@ -32,6 +32,9 @@ internal static class TestEngines
             engine.Tick(delta);
     }
 
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    public static void RunSeconds(this Engine engine, double seconds) => engine.Run((int)Math.Ceiling(seconds / Frame));
+
     /// <summary>Runs frames until the condition holds, at most <paramref name="maxFrames"/>; returns how many ran.</summary>
     public static int RunUntil(this Engine engine, Func<bool> condition, int maxFrames)
     {

@@ -13,7 +13,6 @@ namespace Greyhalls.Tests.Game;
 /// <summary>The brightness calibration on the real start-up and menu scenes, and the display gamma it drives.</summary>
 public sealed class BrightnessCalibrationTests
 {
-    private const float Frame = 1f / 60f;
     private const int StartUpFrames = 300;
 
     private readonly MemoryPreferences prefs = new();
@@ -91,7 +90,7 @@ public sealed class BrightnessCalibrationTests
 
         engine.Input.PointerPosition = new Vector2(rect.X + rect.Width * 0.9f, rect.Y + rect.Height / 2f);
         engine.Input.SetButton(PointerButton.Left, true);
-        engine.Tick(Frame);
+        engine.Tick(TestEngines.Frame);
 
         Assert.Equal(1.85f, prefs.GetFloat(PrefKeys.Brightness), 4);
         Assert.Equal(1.85f, engine.Application.DisplayGamma, 4);
@@ -146,7 +145,7 @@ public sealed class BrightnessCalibrationTests
         var engine = Boot(StartScene.Name);
         RunUntil(engine, () => engine.Scenes.ActiveScene == MenuScene.Name, StartUpFrames);
         // The menu's behaviours start on its first frame.
-        engine.Tick(Frame);
+        engine.Tick(TestEngines.Frame);
         return engine;
     }
 
@@ -157,7 +156,7 @@ public sealed class BrightnessCalibrationTests
     private static void RunUntil(Engine engine, Func<bool> condition, int maxFrames)
     {
         for (var i = 0; i < maxFrames && !condition(); i++)
-            engine.Tick(Frame);
+            engine.Tick(TestEngines.Frame);
         Assert.True(condition(), $"still waiting after {maxFrames} frames");
     }
 
@@ -166,15 +165,15 @@ public sealed class BrightnessCalibrationTests
         var rect = widget.GetScreenRect();
         engine.Input.PointerPosition = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         engine.Input.SetButton(PointerButton.Left, true);
-        engine.Tick(Frame);
+        engine.Tick(TestEngines.Frame);
         engine.Input.SetButton(PointerButton.Left, false);
-        engine.Tick(Frame);
+        engine.Tick(TestEngines.Frame);
     }
 
     private static void Tap(Engine engine, Key key)
     {
         engine.Input.SetKey(key, true);
-        engine.Tick(Frame);
+        engine.Tick(TestEngines.Frame);
         engine.Input.SetKey(key, false);
     }
 }

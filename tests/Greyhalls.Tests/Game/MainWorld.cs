@@ -19,8 +19,6 @@ namespace Greyhalls.Tests.Game;
 /// </summary>
 internal sealed class MainWorld
 {
-    public const float Frame = 1f / 60f;
-
     public MainWorld(int difficulty = 1, Language language = Language.English, int seed = 1, Action<IPreferences>? store = null, bool withIntro = false)
     {
         Prefs.SetInt(PrefKeys.Difficulty, difficulty);
@@ -46,31 +44,18 @@ internal sealed class MainWorld
     /// <summary>The words of every caption on show, oldest first.</summary>
     public string[] Shown => [.. Captions.Shown.Select(line => line.Content)];
 
-    public void Run(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            Engine.Tick(Frame);
-    }
+    public void Run(int frames) => Engine.Run(frames);
 
-    public void RunSeconds(double seconds) => Run((int)Math.Ceiling(seconds / Frame));
+    public void RunSeconds(double seconds) => Engine.RunSeconds(seconds);
 
     /// <summary>Runs until the condition holds, at most <paramref name="maxFrames"/>.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Engine.Tick(Frame);
-        }
-        Assert.Fail($"still waiting after {maxFrames} frames");
-    }
+    public void RunUntil(Func<bool> condition, int maxFrames) => Engine.RunUntil(condition, maxFrames);
 
     /// <summary>Holds a key down for one frame, as a quick press does.</summary>
     public void Press(Key key)
     {
         Engine.Input.SetKey(key, true);
-        Engine.Tick(Frame);
+        Engine.Tick(TestEngines.Frame);
         Engine.Input.SetKey(key, false);
     }
 
@@ -80,8 +65,8 @@ internal sealed class MainWorld
         var body = Player.Transform;
         body.Position = spot with { Y = body.Position.Y };
         var to = point - body.Position;
-        var yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI - pointAtDegrees;
-        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        var yaw = float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)) - pointAtDegrees;
+        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         Player.thisController!.m_MouseLook.Init(Engine, body, body.Find(PlayerRig.CameraName)!);
     }
 

@@ -48,7 +48,7 @@ public sealed class PanelTests
         var frames = 0;
         while (runs == 0 && frames < 200)
         {
-            engine.Tick(1f / 60f);
+            engine.Tick(TestEngines.Frame);
             frames++;
         }
         engine.Run(120);
@@ -79,7 +79,7 @@ public sealed class PanelTests
     {
         prefs.SetInt(PrefKeys.Gamemode, mode);
         var pause = engine.CreateObject("pause").AddComponent(new PausePanel { loadPanel = LoadPanel() });
-        engine.Tick(1f / 60f);
+        engine.Tick(TestEngines.Frame);
         prefs.SetInt(PrefKeys.Gamemode, 1 - mode);
         pause.ShowMe();
         Assert.Equal(0f, engine.Time.TimeScale);
@@ -121,7 +121,7 @@ public sealed class PanelTests
             sliderSound = engine.CreateObject("s", holder.Transform).AddComponent<Slider>(),
             audioSource = music,
         });
-        engine.Tick(1f / 60f);
+        engine.Tick(TestEngines.Frame);
 
         Assert.Equal(0.25f, music.Volume);
         Assert.Equal(1f, panel.sliderSound!.Value);

@@ -55,7 +55,7 @@ internal sealed class ScriptedPlayer
         for (var i = 0; i < maxFrames && !view.Ended(); i++)
         {
             Steer();
-            engine.Tick(1f / 60f);
+            engine.Tick(TestEngines.Frame);
         }
         Assert.True(view.Ended(), $"the play-through had not ended after {maxFrames} frames");
     }
@@ -131,7 +131,7 @@ internal sealed class ScriptedPlayer
     private static Vector2Int CellOf(Vector3 position) =>
         new((int)MathF.Floor(position.X / LevelMap.CellSize), (int)MathF.Floor(position.Z / LevelMap.CellSize));
 
-    private static float Yaw(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+    private static float Yaw(Vector3 direction) => float.RadiansToDegrees(MathF.Atan2(direction.X, direction.Z));
 
     private static float Wrap(float degrees) => (degrees % 360f + 540f) % 360f - 180f;
 

@@ -21,8 +21,9 @@ public sealed class SoundBearingTests
     [InlineData(150f, Bearing.Behind)]
     [InlineData(-180f, Bearing.Behind)]
     [InlineData(180f, Bearing.Behind)]
-    public void an_angle_falls_in_its_sector_with_ahead_and_behind_the_widest(float degrees, Bearing bearing) =>
-        Assert.Equal(bearing, SoundBearing.Of(degrees));
+    // The bearing comes as an object: the game's types are internal and a test method must be public.
+    public void an_angle_falls_in_its_sector_with_ahead_and_behind_the_widest(float degrees, object bearing) =>
+        Assert.Equal((Bearing)bearing, SoundBearing.Of(degrees));
 
     [Theory]
     [InlineData(0f, 0f, 0f, 5f, 0f)]
@@ -36,7 +37,7 @@ public sealed class SoundBearingTests
         var engine = TestEngines.Create();
         var head = engine.CreateObject("head").Transform;
         head.Position = new Vector3(1f, 1.6f, 1f);
-        head.Rotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
+        head.Rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(yaw), float.DegreesToRadians(pitch), 0f);
 
         var degrees = SoundBearing.Degrees(head, head.Position + new Vector3(x, -1f, z));
 

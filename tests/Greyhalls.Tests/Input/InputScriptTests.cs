@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Input;
+using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Input;
 
@@ -53,7 +54,7 @@ public sealed class InputScriptTests
         script.Apply(input, cursor, 0.3f);
         Assert.True(script.IsHolding(Key.Escape));
 
-        script.Apply(input, cursor, 1f / 60f);
+        script.Apply(input, cursor, TestEngines.Frame);
         Assert.False(script.IsHolding(Key.Escape));
     }
 

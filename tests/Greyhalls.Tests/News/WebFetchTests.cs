@@ -1,5 +1,6 @@
 using System.Net;
 using Greyhalls.Platform.Web;
+using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.News;
 
@@ -49,7 +50,7 @@ public sealed class WebFetchTests : IDisposable
         var engine = NewsFixtures.Engine();
         var fetch = engine.Web.Get("ftp://127.0.0.1/news.txt", WebBody.Text);
         Assert.False(fetch.IsDone);
-        engine.Tick(1f / 60f);
+        engine.Tick(TestEngines.Frame);
         Assert.True(fetch.IsDone);
     }
 
@@ -77,7 +78,7 @@ public sealed class WebFetchTests : IDisposable
         var web = new ScriptedWeb();
         var engine = NewsFixtures.Engine(web: web);
         var fetch = engine.Web.Get(address, WebBody.Text);
-        engine.Tick(1f / 60f);
+        engine.Tick(TestEngines.Frame);
         Assert.Contains("http", fetch.Error);
         Assert.Equal(0, web.AllRequests);
     }
@@ -87,9 +88,9 @@ public sealed class WebFetchTests : IDisposable
     {
         var engine = NewsFixtures.Engine();
         var fetch = engine.Web.Get(server.Url("hang"), WebBody.Text);
-        engine.Tick(1f / 60f);
+        engine.Tick(TestEngines.Frame);
         fetch.Dispose();
-        engine.Tick(1f / 60f);
+        engine.Tick(TestEngines.Frame);
 
         Assert.Equal(0, engine.Web.Running);
         Assert.False(fetch.IsDone);

@@ -7,7 +7,7 @@ namespace Greyhalls.Content.Levels;
 /// Collects a level's quads into one mesh per square block of cells, so the view can skip whole blocks it does not
 /// see and draw the near ones first, and keeps each mesh addressable by 16-bit indices, so a host never splits one mid-draw.
 /// </summary>
-public sealed class ChunkedMeshBuilder(string name, float metresPerRepeat)
+internal sealed class ChunkedMeshBuilder(string name, float metresPerRepeat)
 {
     public const int MaxVerticesPerMesh = ushort.MaxValue - 1;
 

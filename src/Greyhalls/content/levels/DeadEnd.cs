@@ -6,7 +6,7 @@ namespace Greyhalls.Content.Levels;
 /// A dead end of the halls followed out from its far cell: <see cref="Mouth"/> is its last cell before it opens
 /// into <see cref="Junction"/>, the first cell with more than one other way on.
 /// </summary>
-public readonly record struct DeadEnd(Vector2Int End, Vector2Int Mouth, Vector2Int Junction)
+internal readonly record struct DeadEnd(Vector2Int End, Vector2Int Mouth, Vector2Int Junction)
 {
     private static readonly (int X, int Z)[] Ways = [(0, 1), (1, 0), (0, -1), (-1, 0)];
 

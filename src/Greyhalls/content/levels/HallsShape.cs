@@ -6,7 +6,7 @@ namespace Greyhalls.Content.Levels;
 /// The halls of a level map as meshes and boxes, before anything is put in a scene: the slow part of building a
 /// level, and plain data, so it can be made on another thread.
 /// </summary>
-public sealed record HallsShape(
+internal sealed record HallsShape(
     LevelMap Map, List<Mesh> Walls, List<Mesh> SecondWalls, List<Mesh> Floor, List<Mesh> Ceiling,
     List<Bounds> WallBoxes, Bounds FloorSlab, Bounds CeilingSlab)
 {

@@ -7,7 +7,7 @@ namespace Greyhalls.Content.Levels;
 /// A ceiling lamp sized to one ceiling panel: a shallow metal housing flush with the ceiling and a glowing
 /// diffuser just below it. Both hang down from their object's origin, which sits on the ceiling.
 /// </summary>
-public static class LampFixture
+internal static class LampFixture
 {
     private const float HousingSize = 0.62f;
     private const float HousingDepth = 0.05f;

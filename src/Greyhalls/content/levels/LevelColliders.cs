@@ -8,7 +8,7 @@ namespace Greyhalls.Content.Levels;
 /// the floor and over the ceiling. A ring of cells outside the map counts as wall, as <see cref="LevelMap.IsWall"/>
 /// says, so a floor cell on the map's edge is still closed in.
 /// </summary>
-public static class LevelColliders
+internal static class LevelColliders
 {
     public const float SlabThickness = 1f;
 

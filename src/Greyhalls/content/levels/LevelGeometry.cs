@@ -7,7 +7,7 @@ namespace Greyhalls.Content.Levels;
 /// The visible surfaces of a level map, merged into one static mesh per block of cells and kind of surface: a wall face only where a floor cell meets
 /// a wall cell (none inside solid rock or between two floor cells), one floor and one ceiling quad per floor cell.
 /// </summary>
-public static class LevelGeometry
+internal static class LevelGeometry
 {
     /// <summary>One wall texture spans floor to ceiling, so its skirting band sits on the floor.</summary>
     public const float WallMetresPerRepeat = LevelMap.WallHeight;

@@ -8,7 +8,7 @@ namespace Greyhalls.Content.Levels;
 /// 'F' flickering ceiling light, 'T' path-guide trap, and a digit '1' to '9' at each of the two ends of a creature's
 /// patrol. Every character but '#' is floor.
 /// </summary>
-public sealed class LevelMap
+internal sealed class LevelMap
 {
     public const float CellSize = 3f;
     public const float WallHeight = 3f;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Greyhalls.Content.Levels;
 
 /// <summary>Which way a spawn point looks: down the longest clear run of floor from its cell, never into a wall.</summary>
-public static class SpawnFacing
+internal static class SpawnFacing
 {
     // Checked in this order, so a tie always resolves the same way.
     private static readonly (int X, int Z)[] Ways = [(0, 1), (1, 0), (0, -1), (-1, 0)];

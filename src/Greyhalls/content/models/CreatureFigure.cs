@@ -14,7 +14,7 @@ namespace Greyhalls.Content.Models;
 /// takes the rotation of the player watching it and comes at him along its own −z, so that is where its face
 /// must be. The whole body is one mesh on the root, so the root's bounds are the figure; two dim eyes glow in a child.
 /// </summary>
-public static class CreatureFigure
+internal static class CreatureFigure
 {
     public const string Name = "Creature";
     public const string EyesName = "Eyes";
@@ -42,7 +42,7 @@ public static class CreatureFigure
     private static readonly Vector3 HeadCentre = new(0.04f, 0.86f, 0.44f);
     private static readonly Vector3 HeadRadii = new(0.085f, 0.13f, 0.1f);
     private static readonly Quaternion HeadTilt =
-        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Degrees(28f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Degrees(15f));
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(28f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(15f));
 
     // The jaw hangs open below the chin, so the face is a long dark scream.
     private static readonly Vector3 JawOnHead = new(0f, -0.78f, 0.3f);
@@ -103,7 +103,7 @@ public static class CreatureFigure
         // The neck cranes forward out of the hunch, so the head hangs in front of the chest.
         shape.AddChain([new(0f, 0.62f, 0.16f), new(0.01f, 0.7f, 0.27f), new(0.02f, 0.76f, 0.36f)], 0.04f, 0.032f);
         shape.AddEllipsoid(HeadCentre, HeadRadii, HeadTilt, new Vector2(CreatureFace.BandBottom, CreatureFace.BandTop));
-        var jawTilt = HeadTilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Degrees(20f));
+        var jawTilt = HeadTilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(20f));
         shape.AddEllipsoid(HeadCentre + Vector3.Transform(JawOnHead * HeadRadii, HeadTilt), JawRadii, jawTilt);
         return shape.Build();
     }
@@ -136,7 +136,7 @@ public static class CreatureFigure
             var back = Vector3.Normalize(Vector3.Cross(Vector3.UnitX, across)) * -0.045f;
             shape.AddEllipsoid(Vector3.Lerp(spine[i], spine[i + 1], 0.5f) + back, new Vector3(0.024f, 0.02f, 0.02f), Quaternion.Identity);
         }
-        shape.AddEllipsoid(new Vector3(0f, 0.37f, 0f), new Vector3(0.11f, 0.18f, 0.075f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, Degrees(28f)));
+        shape.AddEllipsoid(new Vector3(0f, 0.37f, 0f), new Vector3(0.11f, 0.18f, 0.075f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(28f)));
         // Ribs showing through: arcs from the spine round to the breastbone, sloping down towards the front.
         for (var rib = 0; rib < 4; rib++)
         {
@@ -192,6 +192,4 @@ public static class CreatureFigure
         }
         return eyes.Build();
     }
-
-    private static float Degrees(float degrees) => degrees * MathF.PI / 180f;
 }

@@ -1,6 +1,7 @@
 using Greyhalls.Content.Sprites;
 using Greyhalls.Content.Textures;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Content.Models;
 
@@ -44,7 +45,7 @@ internal static class CreatureSkin
             var vein = MathF.Abs(noise.Fractal(u, v, 6, 3, salt: 3) - 0.5f);
             var veined = vein < VeinWidth ? VeinDarkening * (1f - vein / VeinWidth) : 0f;
 
-            var legs = ProceduralTexture.SmoothStep(0.02f, ShinTop, v);
+            var legs = Smoothing.SmoothStep(0.02f, ShinTop, v);
             var shade = FootDarkness + (1f - FootDarkness) * legs * legs;
             if (v > CreatureFace.BandBottom)
             {
@@ -65,6 +66,6 @@ internal static class CreatureSkin
         var du = (u - centreU) / width;
         var dv = (v - centreV) / height;
         var distance = MathF.Sqrt(du * du + dv * dv);
-        return Hollow + (1f - Hollow) * ProceduralTexture.SmoothStep(0.9f, 1.8f, distance);
+        return Hollow + (1f - Hollow) * Smoothing.SmoothStep(0.9f, 1.8f, distance);
     }
 }

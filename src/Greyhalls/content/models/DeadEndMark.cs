@@ -11,7 +11,7 @@ namespace Greyhalls.Content.Models;
 /// it, and a small crossed sign jutting out from the wall beside it, seen from far along the hall that passes
 /// it. Both glow faintly, so they read down a dark hall before its walls do.
 /// </summary>
-public static class DeadEndMark
+internal static class DeadEndMark
 {
     public const string Name = "DeadEndMark";
 

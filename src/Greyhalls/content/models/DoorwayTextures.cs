@@ -1,6 +1,7 @@
 using Greyhalls.Content.Sprites;
 using Greyhalls.Content.Textures;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Content.Models;
 
@@ -48,7 +49,7 @@ internal static class DoorwayTextures
     public static Texture Spill() => Paint("exit-spill", (u, v) =>
     {
         var width = 0.35f + 0.25f * v;
-        var across = ProceduralTexture.SmoothStep(width, width * 0.5f, MathF.Abs(u - 0.5f));
+        var across = Smoothing.SmoothStep(width, width * 0.5f, MathF.Abs(u - 0.5f));
         var along = MathF.Pow(1f - v, 1.6f);
         return Color.White.WithAlpha(SpillStrength * across * along);
     });

@@ -14,7 +14,7 @@ namespace Greyhalls.Content.Models;
 /// origin stands on the floor at the dead end's centre and +z looks out into the corridor; the back wall is
 /// 1.5 m behind. Only the thin door panel is solid, so the player can walk right up to the centre.
 /// </summary>
-public static class ExitDoorway
+internal static class ExitDoorway
 {
     public const string Name = "Exit";
 

@@ -12,7 +12,7 @@ namespace Greyhalls.Content.Models;
 /// greyer than the creature and lit by its own cold pallor so it can be seen in time. Its trigger takes whatever walks into it,
 /// except creatures: a patrol passing by must not kill the player through it.
 /// </summary>
-public static class PathGuideFigure
+internal static class PathGuideFigure
 {
     public const string Name = "PathGuide";
 

@@ -15,7 +15,7 @@ namespace Greyhalls.Content.Models;
 /// each end. Its root stands on the floor and carries the walking: the agent, the animator and the patrol; the
 /// creature's figure rides on it as a child, standing on the same floor, and lurches there.
 /// </summary>
-public static class PatrolCreature
+internal static class PatrolCreature
 {
     public const string Name = "PatrolCreature";
 

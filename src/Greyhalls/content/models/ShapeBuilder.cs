@@ -8,7 +8,7 @@ namespace Greyhalls.Content.Models;
 /// each part; v follows height between <paramref name="bottom"/> and <paramref name="top"/> (an ellipsoid may take
 /// its own band instead), so one tall texture can darken a figure's legs and paint its face.
 /// </summary>
-public sealed class ShapeBuilder(string name, float bottom, float top)
+internal sealed class ShapeBuilder(string name, float bottom, float top)
 {
     private const int TubeSides = 9;
     private const int Rings = 8;

@@ -8,7 +8,7 @@ namespace Greyhalls.Content.Sound;
 /// hands out a fresh array over the shared clips, so a caller may reorder or replace entries without touching
 /// anyone else's.
 /// </summary>
-public static class CreatureSounds
+internal static class CreatureSounds
 {
     private static readonly Lazy<AudioClip>[] ScaryClips =
     [

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Audio;
 namespace Greyhalls.Content.Sound;
 
 /// <summary>The sounds of walking the halls, made once per run: footsteps on concrete, a landing and the halls' low hum.</summary>
-public static class HallSounds
+internal static class HallSounds
 {
     public const int FootstepCount = 6;
 

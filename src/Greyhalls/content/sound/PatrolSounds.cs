@@ -6,7 +6,7 @@ namespace Greyhalls.Content.Sound;
 /// The sounds of a creature walking its round, made once per run: a bare, heavy footfall and the scrape of the foot
 /// it drags after. Both are soft and dull, heard close by rather than across the halls.
 /// </summary>
-public static class PatrolSounds
+internal static class PatrolSounds
 {
     private static readonly Lazy<AudioClip> StepClip = CachedContent.Clip("patrol-step", MakeStep);
     private static readonly Lazy<AudioClip> DragClip = CachedContent.Clip("patrol-drag", MakeDrag);

@@ -8,7 +8,7 @@ namespace Greyhalls.Content.Sound;
 /// here: a creature's cue as it appears, and the exit's lures. His own steps, breath and fright, the halls'
 /// hum and the death stings are left out; they tell nothing the screen does not already show.
 /// </summary>
-public static class SoundCaptions
+internal static class SoundCaptions
 {
     // Danger in the colour of the warning, the way out in the cold light of the exit.
     private static readonly Color Creature = new(0.92f, 0.4f, 0.32f);

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Audio;
 namespace Greyhalls.Content.Sound;
 
 /// <summary>What a deaf-mode trap sounds like from close by: a sound inside the head, not in the halls.</summary>
-public static class TrapSounds
+internal static class TrapSounds
 {
     public const string ChangelingName = "changeling";
 

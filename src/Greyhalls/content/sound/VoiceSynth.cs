@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Content.Sound;
 
@@ -16,7 +17,7 @@ internal static class VoiceSynth
             var x = Math.Clamp(t * ratePerSecond, 0f, points.Length - 2.001f);
             var i = (int)x;
             var f = x - i;
-            f = f * f * (3f - 2f * f);
+            f = Smoothing.Ease(f);
             return points[i] + (points[i + 1] - points[i]) * f;
         };
     }

@@ -4,7 +4,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Content.Sprites;
 
 /// <summary>The sign-in calendar's mark of a signed day: a dull red seal, inked by an unsteady hand.</summary>
-public static class CalendarSprites
+internal static class CalendarSprites
 {
     private const int Size = 128;
     private const float Wobble = 1.6f;

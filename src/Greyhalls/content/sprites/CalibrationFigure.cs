@@ -7,7 +7,7 @@ namespace Greyhalls.Content.Sprites;
 /// The brightness calibration's mark: a thin white figure standing with its arms hanging, drawn once per run with
 /// an unsteady hand, to be tinted as dark as the halls would show it.
 /// </summary>
-public static class CalibrationFigure
+internal static class CalibrationFigure
 {
     public const int Size = 256;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Content.Sprites;
 
@@ -7,7 +8,7 @@ namespace Greyhalls.Content.Sprites;
 /// The pictures of the captions, made once per run: a soft-edged backing, a small arrow in sixteen turns, and
 /// the glows that lie along the screen's edges. All are white, to be tinted by whoever shows them.
 /// </summary>
-public static class CaptionSprites
+internal static class CaptionSprites
 {
     public const int ArrowTurns = 16;
 
@@ -90,9 +91,5 @@ public static class CaptionSprites
     }
 
     // Rises smoothly from 0 at the edge to 1 a given fraction in, on both sides.
-    private static float Feather(float t, float edge)
-    {
-        var x = Math.Clamp(MathF.Min(t, 1f - t) / edge, 0f, 1f);
-        return x * x * (3f - 2f * x);
-    }
+    private static float Feather(float t, float edge) => Smoothing.Ease(Math.Clamp(MathF.Min(t, 1f - t) / edge, 0f, 1f));
 }

@@ -8,7 +8,7 @@ namespace Greyhalls.Content.Sprites;
 /// something is seen, the shut eye, the eye with the way out shining in its pupil, the warning that something
 /// is behind, and the meter's dark red fill.
 /// </summary>
-public static class HudSprites
+internal static class HudSprites
 {
     public const int Size = 128;
 

@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Content.Sprites;
 
@@ -6,7 +7,7 @@ namespace Greyhalls.Content.Sprites;
 /// Full-screen overlays, made once per run: a vignette, frames of static and a soft glow for the death and escape
 /// screens, and a band that shades the menu's buttons from the halls behind them.
 /// </summary>
-public static class ScreenSprites
+internal static class ScreenSprites
 {
     public const int StaticFrameCount = 4;
 
@@ -33,8 +34,7 @@ public static class ScreenSprites
 
     private static readonly Lazy<Sprite> BandSprite = CachedContent.Sprite("band", BandWidth, 1, () => RgbaImage.Paint("band", BandWidth, 1, (u, _) =>
     {
-        var t = Math.Clamp((0.5f - MathF.Abs(u - 0.5f)) / (0.5f - BandSolid), 0f, 1f);
-        return Color.White.WithAlpha(t * t * (3f - 2f * t));
+        return Color.White.WithAlpha(Smoothing.Ease(Math.Clamp((0.5f - MathF.Abs(u - 0.5f)) / (0.5f - BandSolid), 0f, 1f)));
     }));
 
     private static readonly Lazy<Sprite>[] StaticSprites = [.. Enumerable.Range(0, StaticFrameCount).Select(f =>

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Content.Sprites;
 
 /// <summary>The pictures with words in them, each stencilled in English and in Chinese: the game's title, on the menu and the intro.</summary>
-public static class SignSprites
+internal static class SignSprites
 {
     private const int TitleWidth = 1024;
     private const int TitleHeight = 240;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greyhalls.Content.Textures;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Content.Sprites;
 
@@ -55,7 +56,7 @@ internal static class StencilLettering
             var coverage = Math.Clamp(0.5f - distance, 0f, 1f);
             var index = Math.Min((int)(v * height), height - 1) * width + Math.Min((int)(u * width), width - 1);
             // Paint worn thin in patches, and a fine grain where the brush left more or less.
-            var wear = Smooth(0.28f, 0.5f, 0.6f * noise.Sample(u, v, 24, periodV, 1) + 0.4f * noise.Sample(u, v, 96, periodV * 4, 2));
+            var wear = Smoothing.SmoothStep(0.28f, 0.5f, 0.6f * noise.Sample(u, v, 24, periodV, 1) + 0.4f * noise.Sample(u, v, 96, periodV * 4, 2));
             var letter = coverage * (0.45f + 0.55f * wear) * (0.82f + 0.18f * speckle[index]);
             var spray = distance > 0f && distance < reach ? SprayAlpha * (1f - distance / reach) * speckle[index] * speckle[index] : 0f;
             return PaintColour.WithAlpha(MathF.Max(letter, spray));
@@ -88,11 +89,5 @@ internal static class StencilLettering
                 return true;
         }
         return false;
-    }
-
-    private static float Smooth(float from, float to, float value)
-    {
-        var t = Math.Clamp((value - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 }

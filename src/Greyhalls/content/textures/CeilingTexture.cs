@@ -1,5 +1,6 @@
 using Greyhalls.Platform.Rendering;
 using static Greyhalls.Content.Textures.ProceduralTexture;
+using static Greyhalls.Platform.Mathematics.Smoothing;
 
 namespace Greyhalls.Content.Textures;
 
@@ -7,7 +8,7 @@ namespace Greyhalls.Content.Textures;
 /// A suspended ceiling of tired acoustic panels on a metal grid, with brown water rings and grime along the rails.
 /// One texture spans a cell, five panels across, so a lamp at the cell's centre fills the middle panel.
 /// </summary>
-public static class CeilingTexture
+internal static class CeilingTexture
 {
     private const int PanelsAcross = 5;
     private const float PanelSpacing = Size / (float)PanelsAcross;

@@ -1,5 +1,6 @@
 using Greyhalls.Platform.Rendering;
 using static Greyhalls.Content.Textures.ProceduralTexture;
+using static Greyhalls.Platform.Mathematics.Smoothing;
 
 namespace Greyhalls.Content.Textures;
 
@@ -8,7 +9,7 @@ namespace Greyhalls.Content.Textures;
 /// are fractions of the wall: a dark skirting band, rising damp above it, water streaks running down from the
 /// ceiling, stains, pores, faint cracks and the seams and tie holes of the formwork it was cast in.
 /// </summary>
-public static class ConcreteWallTexture
+internal static class ConcreteWallTexture
 {
     private const float BaseGrey = 0.5f;
     private const float BodyContrast = 0.3f;

@@ -1,5 +1,6 @@
 using Greyhalls.Platform.Rendering;
 using static Greyhalls.Content.Textures.ProceduralTexture;
+using static Greyhalls.Platform.Mathematics.Smoothing;
 
 namespace Greyhalls.Content.Textures;
 
@@ -7,7 +8,7 @@ namespace Greyhalls.Content.Textures;
 /// Worn concrete floor slabs, darker than the walls: grit, polished wear, damp patches and hairline cracks. One
 /// texture spans a cell; slabs are half a cell, so seams run along the walls and down the middle of each hall.
 /// </summary>
-public static class FloorTexture
+internal static class FloorTexture
 {
     private const float SlabSpacing = Size / 2f;
     private const int SlabCount = 4;

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Content.Textures;
 
 /// <summary>The halls' surfaces, made once per run, each on its own: every load of the halls shares the same pictures.</summary>
-public sealed class HallTextures
+internal sealed class HallTextures
 {
     private const int WallSeed = 7101;
     private const int SecondWallSeed = 7111;

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Content.Textures;
 
 /// <summary>The news picture's stand-in while a reload runs: a dim frame with three dots, like a page still coming.</summary>
-public static class NewsLoadingPicture
+internal static class NewsLoadingPicture
 {
     private const int Size = 64;
     private const int Frame = 3;

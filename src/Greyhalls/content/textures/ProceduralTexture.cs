@@ -2,17 +2,10 @@ using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content.Textures;
 
-/// <summary>What the hall textures share: their size, smooth steps, seams that straddle the wrap, and writing RGB pixels.</summary>
+/// <summary>What the hall textures share: their size, seams that straddle the wrap, and writing RGB pixels.</summary>
 internal static class ProceduralTexture
 {
     public const int Size = 256;
-
-    /// <summary>0 below <paramref name="from"/>, 1 past <paramref name="to"/>, smooth between; works either way round.</summary>
-    public static float SmoothStep(float from, float to, float x)
-    {
-        var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 
     /// <summary>Pixels from the centre of <paramref name="pixel"/> to the nearest line every <paramref name="spacing"/> pixels, lines at 0 included.</summary>
     public static float DistanceToGrid(int pixel, float spacing)

@@ -1,3 +1,5 @@
+using Greyhalls.Platform.Mathematics;
+
 namespace Greyhalls.Content.Textures;
 
 /// <summary>
@@ -31,8 +33,8 @@ internal sealed class TileableNoise
         var y = v * periodV;
         var xFloor = MathF.Floor(x);
         var yFloor = MathF.Floor(y);
-        var tx = Smooth(x - xFloor);
-        var ty = Smooth(y - yFloor);
+        var tx = Smoothing.Ease(x - xFloor);
+        var ty = Smoothing.Ease(y - yFloor);
         var x0 = Wrap((int)xFloor, periodU);
         var y0 = Wrap((int)yFloor, periodV);
         var x1 = x0 + 1 == periodU ? 0 : x0 + 1;
@@ -70,6 +72,4 @@ internal sealed class TileableNoise
         var wrapped = value % period;
         return wrapped < 0 ? wrapped + period : wrapped;
     }
-
-    private static float Smooth(float t) => t * t * (3f - 2f * t);
 }

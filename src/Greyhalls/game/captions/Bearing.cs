@@ -1,7 +1,7 @@
 namespace Greyhalls.Game.Captions;
 
 /// <summary>Where a sound comes from, seen from where the player faces; none for a sound that plays in both ears alike.</summary>
-public enum Bearing
+internal enum Bearing
 {
     Ahead,
     AheadRight,

@@ -11,7 +11,7 @@ namespace Greyhalls.Game.Captions;
 /// words, all fading together. It remembers which source it speaks for, so that source's next sound takes
 /// the same row instead of a new one.
 /// </summary>
-public sealed class CaptionLine
+internal sealed class CaptionLine
 {
     public const float RowHeight = 58f;
     public const float FontSize = 38f;

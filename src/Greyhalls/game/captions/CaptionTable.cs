@@ -3,7 +3,7 @@ using Greyhalls.Platform.Audio;
 namespace Greyhalls.Game.Captions;
 
 /// <summary>The sounds worth a caption, by clip name; a clip that is not here is never captioned.</summary>
-public sealed class CaptionTable
+internal sealed class CaptionTable
 {
     private readonly Dictionary<string, SoundCaption> captions = new(StringComparer.Ordinal);
 

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Localization;
 namespace Greyhalls.Game.Captions;
 
 /// <summary>How a caption reads in each language: what is heard, then where from.</summary>
-public static class CaptionWording
+internal static class CaptionWording
 {
     // In the order of Bearing, Ahead to AheadLeft.
     private static readonly string[] English =

@@ -12,7 +12,7 @@ namespace Greyhalls.Game.Captions;
 /// looping sound is captioned again every few seconds while it plays. What is out of earshot gets no caption,
 /// as a hearing player would hear nothing. The "Captions" setting switches it all on and off at once.
 /// </summary>
-public sealed class ClosedCaptions : Behaviour
+internal sealed class ClosedCaptions : Behaviour
 {
     public const float HoldSeconds = 2.5f;
     public const float FadeSeconds = 0.7f;

@@ -7,7 +7,7 @@ namespace Greyhalls.Game.Captions;
 /// A faint glow along the screen's edges toward what is heard: the bottom for behind, a side for a side, two
 /// edges for a sound between them. Each edge shows the strongest sound that reaches it, in that sound's colour.
 /// </summary>
-public sealed class EdgeGlows
+internal sealed class EdgeGlows
 {
     // Faint: a hint at the edge of sight, not a light in the halls.
     private const float MaxAlpha = 0.32f;
@@ -32,7 +32,7 @@ public sealed class EdgeGlows
     /// <summary>Lets a sound at <paramref name="degrees"/> (clockwise from ahead) light the edges it lies toward.</summary>
     public void Add(float degrees, float amount, Color accent)
     {
-        var radians = degrees * MathF.PI / 180f;
+        var radians = float.DegreesToRadians(degrees);
         var (sin, cos) = MathF.SinCos(radians);
         Raise(0, cos, amount, accent);
         Raise(1, sin, amount, accent);

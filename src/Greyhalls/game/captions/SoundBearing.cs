@@ -4,7 +4,7 @@ using Greyhalls.Platform.Core;
 namespace Greyhalls.Game.Captions;
 
 /// <summary>The direction of a sound in the horizontal plane of the ears, as an angle and as a word's worth of bearing.</summary>
-public static class SoundBearing
+internal static class SoundBearing
 {
     // Ahead and behind get the widest sectors: they are what the player turns by. A creature that comes
     // one step to the left of straight behind still reads as behind, to the left.
@@ -29,7 +29,7 @@ public static class SoundBearing
         var along = Vector3.Dot(offset, forward);
         if (across * across + along * along < 1e-8f)
             return 0f;
-        return MathF.Atan2(across, along) * 180f / MathF.PI;
+        return float.RadiansToDegrees(MathF.Atan2(across, along));
     }
 
     /// <summary>The sector an angle from <see cref="Degrees"/> falls in.</summary>

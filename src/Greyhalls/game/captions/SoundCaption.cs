@@ -7,7 +7,7 @@ namespace Greyhalls.Game.Captions;
 /// What a sound is, in both languages, with the colour its direction cues take. Every line it can show is
 /// written once here, so showing one or turning it to a new bearing never builds a string.
 /// </summary>
-public sealed class SoundCaption
+internal sealed class SoundCaption
 {
     private static readonly int BearingCount = Enum.GetValues<Bearing>().Length;
 

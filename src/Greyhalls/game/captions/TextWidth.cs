@@ -4,7 +4,7 @@ namespace Greyhalls.Game.Captions;
 /// A slightly generous guess at how wide a line of text draws: the game has no fonts of its own to measure with,
 /// and a backing a little too wide looks the same as one that fits, where one too narrow would not.
 /// </summary>
-public static class TextWidth
+internal static class TextWidth
 {
     // In parts of the font size, which spans a whole line's height: Chinese characters and their punctuation
     // are square, Latin letters run about half the size, a few thin ones and the punctuation less.

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.State;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Game.Effects;
 
@@ -14,7 +14,7 @@ namespace Greyhalls.Game.Effects;
 /// red-black vignette closing in through flickering static, ending on a near-black red that stays. It runs on
 /// real time, so it plays out while the game is paused; when "Last" goes false everything clears.
 /// </summary>
-public sealed class DeathScreen : Behaviour
+internal sealed class DeathScreen : Behaviour
 {
     public const string LastParameter = "Last";
     public const float Seconds = 1.5f;
@@ -46,6 +46,7 @@ public sealed class DeathScreen : Behaviour
     private Image vignette = null!;
     private UiRect vignetteRect = null!;
     private Image snow = null!;
+    private Func<int, Sprite> staticFrame = null!;
     private readonly CameraShake shake = new();
     private bool playing;
     private bool shakes;
@@ -58,8 +59,11 @@ public sealed class DeathScreen : Behaviour
     /// <summary>The full-screen tint; its colour is the screen's state at a glance.</summary>
     public Image Tint => tint;
 
-    /// <summary>Lays the screen over <paramref name="canvas"/>: the tint, the vignette and the static, all idle.</summary>
-    public static DeathScreen Build(Engine engine, Transform canvas)
+    /// <summary>
+    /// Lays the screen over <paramref name="canvas"/>: the tint, the <paramref name="vignetteSprite"/> and the static,
+    /// all idle; <paramref name="staticFrame"/> gives the static's picture for any frame number.
+    /// </summary>
+    public static DeathScreen Build(Engine engine, Transform canvas, Sprite vignetteSprite, Func<int, Sprite> staticFrame)
     {
         var root = engine.CreateObject("DeathScreen", canvas);
         root.AddComponent<UiRect>().Stretch();
@@ -67,17 +71,18 @@ public sealed class DeathScreen : Behaviour
 
         var vignette = engine.CreateObject("Vignette", root.Transform);
         var vignetteRect = vignette.AddComponent<UiRect>();
-        var vignetteImage = vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
+        var vignetteImage = vignette.AddComponent(new Image { Sprite = vignetteSprite, Color = VignetteColor, RaycastTarget = false });
 
         var snow = engine.CreateObject("Static", root.Transform);
         snow.AddComponent<UiRect>().Stretch();
-        var snowImage = snow.AddComponent(new Image { Sprite = ScreenSprites.StaticFrame(0), Color = Color.Clear, RaycastTarget = false });
+        var snowImage = snow.AddComponent(new Image { Sprite = staticFrame(0), Color = Color.Clear, RaycastTarget = false });
 
         var screen = root.AddComponent(new DeathScreen());
         screen.tint = tint;
         screen.vignette = vignetteImage;
         screen.vignetteRect = vignetteRect;
         screen.snow = snowImage;
+        screen.staticFrame = staticFrame;
         screen.Clear();
         return screen;
     }
@@ -118,7 +123,7 @@ public sealed class DeathScreen : Behaviour
         var strength = Elapsed < ShakeHoldSeconds ? 1f : MathF.Exp(-(Elapsed - ShakeHoldSeconds) * ShakeDecayPerSecond);
         var t = Elapsed * ShakeHz;
         var degrees = new Vector3(Jitter.At(t, 1) * ShakeDegrees.X, Jitter.At(t, 2) * ShakeDegrees.Y, Jitter.At(t, 3) * ShakeDegrees.Z) * strength;
-        var rotation = Quaternion.CreateFromYawPitchRoll(degrees.Y * MathF.PI / 180f, degrees.X * MathF.PI / 180f, degrees.Z * MathF.PI / 180f);
+        var rotation = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(degrees.Y), float.DegreesToRadians(degrees.X), float.DegreesToRadians(degrees.Z));
         var position = new Vector3(Jitter.At(t, 4), Jitter.At(t, 5), Jitter.At(t, 6)) * (ShakeMetres * strength);
         shake.Apply(camera.Transform, position, rotation);
     }
@@ -131,7 +136,7 @@ public sealed class DeathScreen : Behaviour
         var done = progress >= 1f;
         // Until it settles the darkness stutters, like a failing picture.
         var flicker = done ? 1f : 0.7f + 0.3f * Jitter.At(seconds * 18f, 7);
-        var darkening = progress * progress * (3f - 2f * progress);
+        var darkening = Smoothing.Ease(progress);
         var color = Color.Lerp(Blood, FinalRed, darkening).WithAlpha(FinalAlpha * darkening * flicker);
         if (seconds < FlashSeconds)
             color = Color.Lerp(color, Flash.WithAlpha(FlashAlpha), 1f - seconds / FlashSeconds);
@@ -143,7 +148,7 @@ public sealed class DeathScreen : Behaviour
         vignette.Color = VignetteColor.WithAlpha(MathF.Min(1f, progress * 4f) * (done ? 1f : 0.85f + 0.15f * flicker));
 
         var frame = (int)(seconds * StaticFramesPerSecond);
-        snow.Sprite = ScreenSprites.StaticFrame(frame);
+        snow.Sprite = staticFrame(frame);
         var burst = Jitter.Hash(frame, 8) > 0.4f ? 1.6f : 1f;
         snow.Color = Snow.WithAlpha(MathF.Min(1f, StaticAlpha * (1f - progress) * burst));
     }

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Game.Effects;
 
@@ -12,7 +12,7 @@ namespace Greyhalls.Game.Effects;
 /// The escape: when its animator's trigger "End" fires, a cold light swells from the middle of the screen until
 /// it fills it, then holds, bright but see-through enough for the panel on top to read. Runs on real time.
 /// </summary>
-public sealed class EscapeScreen : Behaviour
+internal sealed class EscapeScreen : Behaviour
 {
     public const string EndTrigger = "End";
     public const float Seconds = 2f;
@@ -38,8 +38,8 @@ public sealed class EscapeScreen : Behaviour
 
     public Image Tint => tint;
 
-    /// <summary>Lays the screen over <paramref name="canvas"/>: the tint and the swelling light, both clear.</summary>
-    public static EscapeScreen Build(Engine engine, Transform canvas)
+    /// <summary>Lays the screen over <paramref name="canvas"/>: the tint and the swelling light (<paramref name="glowSprite"/>), both clear.</summary>
+    public static EscapeScreen Build(Engine engine, Transform canvas, Sprite glowSprite)
     {
         var root = engine.CreateObject("EscapeScreen", canvas);
         root.AddComponent<UiRect>().Stretch();
@@ -47,7 +47,7 @@ public sealed class EscapeScreen : Behaviour
 
         var glow = engine.CreateObject("Glow", root.Transform);
         var glowRect = glow.AddComponent<UiRect>();
-        var glowImage = glow.AddComponent(new Image { Sprite = ScreenSprites.Glow, Color = Color.Clear, RaycastTarget = false });
+        var glowImage = glow.AddComponent(new Image { Sprite = glowSprite, Color = Color.Clear, RaycastTarget = false });
         glow.SetActive(false);
 
         var screen = root.AddComponent(new EscapeScreen());
@@ -76,7 +76,7 @@ public sealed class EscapeScreen : Behaviour
     private void Show(float seconds)
     {
         var progress = Math.Clamp(seconds / Seconds, 0f, 1f);
-        var eased = progress * progress * (3f - 2f * progress);
+        var eased = Smoothing.Ease(progress);
         tint.Color = Light.WithAlpha(HoldAlpha * eased);
         // The light opens up from the middle first, as when stepping through a door into daylight.
         var scale = GlowStartScale + (GlowEndScale - GlowStartScale) * MathF.Sqrt(progress);

@@ -7,7 +7,7 @@ namespace Greyhalls.Game.Effects;
 /// Makes the exit's light breathe: a slow, uneven swell, and now and then a brief stutter as if something passed
 /// in front of it on the other side. Driven by game time alone, so it never draws on the game's random numbers.
 /// </summary>
-public sealed class ExitGlow : Behaviour
+internal sealed class ExitGlow : Behaviour
 {
     private const float SwellDepth = 0.1f;
     private const float SlowHz = 0.23f;

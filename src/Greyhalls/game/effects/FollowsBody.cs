@@ -7,7 +7,7 @@ namespace Greyhalls.Game.Effects;
 /// Keeps a creature's glowing eyes and its pale light to its body: once the body's renderer is removed or
 /// switched off (a creature that is only heard, or one that has gone), they go dark with it.
 /// </summary>
-public sealed class FollowsBody : Behaviour
+internal sealed class FollowsBody : Behaviour
 {
     public MeshRenderer? Body { get; set; }
 

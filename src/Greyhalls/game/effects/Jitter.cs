@@ -1,3 +1,5 @@
+using Greyhalls.Platform.Mathematics;
+
 namespace Greyhalls.Game.Effects;
 
 /// <summary>
@@ -12,7 +14,7 @@ internal static class Jitter
         var floor = MathF.Floor(time);
         var step = (int)floor;
         var f = time - floor;
-        f = f * f * (3f - 2f * f);
+        f = Smoothing.Ease(f);
         var a = Hash(step, channel);
         return a + (Hash(step + 1, channel) - a) * f;
     }

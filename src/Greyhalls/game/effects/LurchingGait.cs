@@ -11,7 +11,7 @@ namespace Greyhalls.Game.Effects;
 /// its animator's "IsWalk" is set and eases back to standing still when it stops. A footfall or a scrape is heard
 /// at every step. It moves only the body, a child, so whatever carries the creature keeps its own pose.
 /// </summary>
-public sealed class LurchingGait : Behaviour
+internal sealed class LurchingGait : Behaviour
 {
     // A heavy step, then a drag half as slow again: about 1.5 steps a second at a walking pace of 1.2 m/s.
     private const float StepSeconds = 0.5f;
@@ -91,12 +91,10 @@ public sealed class LurchingGait : Behaviour
         var twist = TwistDegrees * (0.6f * sway + 0.4f * Jitter.At(steps * 0.7f, channel: 0));
 
         // The figure faces −z: leaning forward tips its head that way.
-        var pose = Quaternion.CreateFromYawPitchRoll(Radians(twist), Radians(-lean), Radians(SwayDegrees * sway));
+        var pose = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(twist), float.DegreesToRadians(-lean), float.DegreesToRadians(SwayDegrees * sway));
         body.LocalPosition = restPosition + new Vector3(SwayShift * sway, -dip, 0f) * walking;
         body.LocalRotation = restRotation * Quaternion.Slerp(Quaternion.Identity, pose, walking);
     }
 
     private static bool IsDrag(int step) => (step & 1) == 1;
-
-    private static float Radians(float degrees) => degrees * MathF.PI / 180f;
 }

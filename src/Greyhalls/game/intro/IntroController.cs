@@ -13,7 +13,7 @@ namespace Greyhalls.Game.Intro;
 /// goes straight to the player. The menu clears "Intro" whenever it starts a play-through, so the intro shows on
 /// that first one and a restart from the in-game panels, which keeps the flag, skips it.
 /// </summary>
-public sealed class IntroController : Behaviour
+internal sealed class IntroController : Behaviour
 {
     public const string SkipTrigger = "Skip";
 

@@ -8,7 +8,7 @@ namespace Greyhalls.Game.Intro;
 /// used up, so the same frame never reads it again, in play or on the next page. Esc and gamepad B skip at once,
 /// through the pages' back handlers.
 /// </summary>
-public sealed class IntroControls : Behaviour
+internal sealed class IntroControls : Behaviour
 {
     // Any value but 1 and 2 hands over to the player.
     private const int ToPlay = 3;

@@ -9,7 +9,7 @@ namespace Greyhalls.Game.Intro;
 /// The intro page comes up slowly: the title fades in out of the dark hall, and only once it stands does the
 /// prompt to go on appear. A "Skip" on the animator ends the fade at once.
 /// </summary>
-public sealed class IntroFade : Behaviour
+internal sealed class IntroFade : Behaviour
 {
     public const float TitleSeconds = 4f;
     public const float PromptAt = 3f;

@@ -6,7 +6,7 @@ namespace Greyhalls.Game.Intro;
 /// Sits on the player, who is woken when the intro ends: the play screen, held back behind the intro, comes up
 /// with him, and what is left of the intro view goes.
 /// </summary>
-public sealed class IntroHandOver : Behaviour
+internal sealed class IntroHandOver : Behaviour
 {
     public SceneObject[] playScreen = [];
     public SceneObject[] leftovers = [];

@@ -4,7 +4,7 @@ using Greyhalls.Platform.Localization;
 namespace Greyhalls.Game.Intro;
 
 /// <summary>A countdown's length in words, as the objective card says it: "ten minutes", "six and a half minutes", "六分半钟".</summary>
-public static class TimeAllowed
+internal static class TimeAllowed
 {
     private static readonly string[] English = ["", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten"];
     private const string ChineseDigits = "〇一二三四五六七八九十";

@@ -16,7 +16,7 @@ namespace Greyhalls.Game.Tutorial;
 /// waits for the player but only so long: one who does nothing is shown every step, the creature coming round
 /// in front of him if he never turns. Nothing here kills.
 /// </summary>
-public sealed class ClassicLesson : Behaviour
+internal sealed class ClassicLesson : Behaviour
 {
     // Long enough to read a line and try the controls; short enough that all four steps fit in the minute.
     private const float WalkSeconds = 6f;

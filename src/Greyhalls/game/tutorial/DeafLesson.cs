@@ -10,7 +10,7 @@ namespace Greyhalls.Game.Tutorial;
 /// the search for the one dead end without a cross, whose reaching ends the lesson. A player who never goes near
 /// the guide has it glide up to him, bend his view and draw back, so every step is shown to one who does nothing.
 /// </summary>
-public sealed class DeafLesson : Behaviour
+internal sealed class DeafLesson : Behaviour
 {
     private const float RulesSeconds = 8f;
     private const float ApproachAfter = 4f;

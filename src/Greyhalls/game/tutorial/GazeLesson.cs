@@ -7,7 +7,7 @@ namespace Greyhalls.Game.Tutorial;
 /// The steps of the gaze lesson: the practice button switches the lamp, and the first press tells the player
 /// where to look next and opens the panel that leads back to the menu.
 /// </summary>
-public sealed class GazeLesson : Behaviour
+internal sealed class GazeLesson : Behaviour
 {
     public Button? practiceBtn;
     public Button? menuBtn;

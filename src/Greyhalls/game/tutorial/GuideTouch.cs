@@ -4,7 +4,7 @@ using Greyhalls.Platform.Physics;
 namespace Greyhalls.Game.Tutorial;
 
 /// <summary>Beside a lesson's harmless path guide: its touch is told to the lesson instead of killing.</summary>
-public sealed class GuideTouch : Behaviour
+internal sealed class GuideTouch : Behaviour
 {
     public DeafLesson? lesson;
 

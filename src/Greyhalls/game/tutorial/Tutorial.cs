@@ -9,9 +9,8 @@ namespace Greyhalls.Game.Tutorial;
 /// Runs a tutorial scene: its effect and music as the settings say, its lesson for a minute of game time, then
 /// back to the menu by itself. A control on the scene can leave earlier through <see cref="LoadMenu"/>.
 /// </summary>
-public sealed class Tutorial : Behaviour
+internal sealed class Tutorial : Behaviour
 {
-    public const string MenuScene = "Menu";
     public const float LessonSeconds = 60f;
 
     public SceneObject? loadPanel;
@@ -33,6 +32,6 @@ public sealed class Tutorial : Behaviour
     public void LoadMenu()
     {
         loadPanel?.SetActive(true);
-        Engine.Scenes.Load(MenuScene);
+        Engine.Scenes.Load(SceneNames.Menu);
     }
 }

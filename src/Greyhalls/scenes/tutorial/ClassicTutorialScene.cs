@@ -5,6 +5,7 @@ using Greyhalls.Content.Sprites;
 using Greyhalls.Game.Tutorial;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes.Tutorial;
 
@@ -12,9 +13,9 @@ namespace Greyhalls.Scenes.Tutorial;
 /// The classic tutorial: a short corridor of its own, the eye meter of the play screen, a creature that comes
 /// up behind the player and the exit that calls him down the corridor, with a line of words for each step.
 /// </summary>
-public static class ClassicTutorialScene
+internal static class ClassicTutorialScene
 {
-    public const string Name = "Tutorial";
+    public const string Name = SceneNames.ClassicTutorial;
 
     public const string LevelName = "tutorial";
 

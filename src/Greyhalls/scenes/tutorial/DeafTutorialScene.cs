@@ -5,6 +5,7 @@ using Greyhalls.Game.Tutorial;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes.Tutorial;
 
@@ -13,9 +14,9 @@ namespace Greyhalls.Scenes.Tutorial;
 /// crossed out in red with a path guide standing in it — and one more guide out in the hall, all of them
 /// harmless here. The exit stands silent in the unmarked dead end, the farthest from the start.
 /// </summary>
-public static class DeafTutorialScene
+internal static class DeafTutorialScene
 {
-    public const string Name = "DeafTutorial";
+    public const string Name = SceneNames.DeafTutorial;
 
     public const string LevelName = "deaftutorial";
 

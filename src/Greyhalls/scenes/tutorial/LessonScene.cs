@@ -16,7 +16,7 @@ namespace Greyhalls.Scenes.Tutorial;
 /// looking as in play, the hum as the scene's music, a vignette as its effect, the sound captions, a button and
 /// Esc back to the menu, and the cover shown while the menu loads. A scene adds its lesson and its caption lines.
 /// </summary>
-public sealed class LessonScene
+internal sealed class LessonScene
 {
     private const float MusicVolume = 1f;
     private static readonly Vector2 LinePosition = new(0f, 150f);

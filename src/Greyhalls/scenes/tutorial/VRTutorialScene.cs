@@ -9,6 +9,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using TutorialBehaviour = Greyhalls.Game.Tutorial.Tutorial;
+using Greyhalls.State;
 
 namespace Greyhalls.Scenes.Tutorial;
 
@@ -17,9 +18,9 @@ namespace Greyhalls.Scenes.Tutorial;
 /// from a practice button that lights a lamp to the button that leads back to the menu. The scene turns the
 /// headset view and the gaze on; with a mouse, looking round moves the gaze the same way.
 /// </summary>
-public static class VRTutorialScene
+internal static class VRTutorialScene
 {
-    public const string Name = "VRTutorial";
+    public const string Name = SceneNames.VRTutorial;
 
     private const string LevelName = "vrtutorial";
 
@@ -88,7 +89,7 @@ public static class VRTutorialScene
     private static SceneObject WallPanel(Engine engine, string name, Vector3 position, float yaw)
     {
         var panel = engine.CreateObject(name);
-        panel.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
+        panel.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw)));
         panel.Transform.LocalScale = new Vector3(MetresPerUnit);
         panel.AddComponent(new Canvas { Space = CanvasSpace.World, ReferenceResolution = PanelUnits });
         panel.AddComponent(new Panel { Color = UiPalette.PanelBackground.WithAlpha(1f) });

@@ -8,7 +8,7 @@ namespace Greyhalls.Ui.Ads;
 /// The rewarded-video prompt: a question, and an action the player accepts. Accepting runs the action before
 /// the prompt hides, so the host hears the general ad point, the video request and the home ad point in order.
 /// </summary>
-public sealed class AdPanel : Behaviour
+internal sealed class AdPanel : Behaviour
 {
     public Text? context;
     public Button? acceptBtn;

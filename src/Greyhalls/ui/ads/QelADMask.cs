@@ -6,7 +6,7 @@ namespace Greyhalls.Ui.Ads;
 /// Hides what it guards before its first frame and whenever the host sends its mask message, which the channel SDK
 /// passes to every active mask.
 /// </summary>
-public sealed class QelADMask : Behaviour
+internal sealed class QelADMask : Behaviour
 {
     public SceneObject? View;
 

@@ -6,7 +6,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Ui.Localization;
 
 /// <summary>A picture with words in it: shows its Chinese or English sprite when the language manager switches it after a scene load.</summary>
-public sealed class LanguageImageComponent : Behaviour, ILocalizedComponent
+internal sealed class LanguageImageComponent : Behaviour, ILocalizedComponent
 {
     private Image? mImage;
     public Sprite? ChineseSprite;

@@ -1,13 +1,12 @@
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
-using Greyhalls.Scenes;
 using Greyhalls.State;
 
 namespace Greyhalls.Ui.Localization;
 
 /// <summary>The settings page's language choice: stored, and the menu built again so every text and picture follows at once.</summary>
-public static class LanguageSetting
+internal static class LanguageSetting
 {
     /// <summary>What the control shows as chosen.</summary>
     public static LanguagePreference Current(Engine engine) =>
@@ -21,6 +20,6 @@ public static class LanguageSetting
             engine.LanguageManager.Choose(preference);
         else
             engine.Prefs.SetInt(PrefKeys.Language, (int)LanguageChoice.ToPreference((int)preference));
-        engine.Scenes.Load(MenuScene.Name);
+        engine.Scenes.Load(SceneNames.Menu);
     }
 }

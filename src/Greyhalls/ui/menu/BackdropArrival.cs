@@ -13,7 +13,7 @@ namespace Greyhalls.Ui.Menu;
 /// of the halls' fog, with nothing drawn over it but the menu. A menu left before then takes
 /// nothing with it: what was made is dropped with the scene.
 /// </summary>
-public sealed class BackdropArrival : Behaviour
+internal sealed class BackdropArrival : Behaviour
 {
     // The host puts up one named picture a frame, and compiles its shaders a frame at a time: the halls' four
     // pictures and the lit surfaces' shaders are ready well within these frames, so the halls' first frame is no slower than the rest.

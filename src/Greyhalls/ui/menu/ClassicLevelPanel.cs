@@ -1,4 +1,4 @@
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>The difficulties of the classic escape.</summary>
-public sealed class ClassicLevelPanel : LevelPanel;
+internal sealed class ClassicLevelPanel : LevelPanel;

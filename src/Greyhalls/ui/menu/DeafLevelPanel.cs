@@ -1,4 +1,4 @@
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>The difficulties of deaf mode.</summary>
-public sealed class DeafLevelPanel : LevelPanel;
+internal sealed class DeafLevelPanel : LevelPanel;

@@ -7,7 +7,7 @@ namespace Greyhalls.Ui.Menu;
 /// Asks whether to quit. Opening asks the channel first: for the store whose app has its own quit flow, that flow
 /// runs instead and the panel never shows. Quitting itself is the host's.
 /// </summary>
-public sealed class ExitPanel : Behaviour
+internal sealed class ExitPanel : Behaviour
 {
     public Button? YesBtn;
     public Button? NoBtn;

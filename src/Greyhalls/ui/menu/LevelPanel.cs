@@ -6,7 +6,7 @@ namespace Greyhalls.Ui.Menu;
 /// The four difficulties of a mode. The buttons only choose a difficulty; the mode is the one the menu panel
 /// chose before it opened this panel, and choosing does not close it.
 /// </summary>
-public abstract class LevelPanel : MenuDialog
+internal abstract class LevelPanel : MenuDialog
 {
     public MenuPanel? menuPanel;
     public Button? btnClose;

@@ -1,7 +1,7 @@
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>Asks whether to log out; the host logs the player out, and the panel stays until it does.</summary>
-public sealed class LogoutPanel : QuestionPanel
+internal sealed class LogoutPanel : QuestionPanel
 {
     public void LogoutGame() => Engine.Channel.Logout();
 

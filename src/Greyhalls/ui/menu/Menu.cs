@@ -17,7 +17,7 @@ namespace Greyhalls.Ui.Menu;
 /// restores and stores the game settings (effects, music, look sensitivity, quality, frame rate), and offers its
 /// own choice of mode and difficulty, where only difficulties 3 and 4 ask for a video, and the tutorials.
 /// </summary>
-public sealed class Menu : Behaviour
+internal sealed class Menu : Behaviour
 {
     public const string DifficultyTrigger = "Difficulty";
     public const string RewardPlayHard = "PlayHard";
@@ -209,7 +209,7 @@ public sealed class Menu : Behaviour
                 });
                 break;
             case Player.FreeMode when Engine.Prefs.GetInt(PrefKeys.FreeModeUnlock, 0) != 0:
-                Play(MenuPanel.ClassicScene, overlay: true);
+                Play(SceneNames.Classic, overlay: true);
                 break;
             case Player.FreeMode:
                 adPanel?.ShowPanel("你要免费解锁自由模式?", "You want to unlock free mode for free?", () =>
@@ -228,9 +228,9 @@ public sealed class Menu : Behaviour
         Engine.Prefs.SetInt(PrefKeys.Intro, 0);
         var scene = theGameMode switch
         {
-            0 => "Tutorial",
-            1 => "DeafTutorial",
-            2 => "VRTutorial",
+            0 => SceneNames.ClassicTutorial,
+            1 => SceneNames.DeafTutorial,
+            2 => SceneNames.VRTutorial,
             _ => null,
         };
         if (scene is not null)
@@ -248,8 +248,8 @@ public sealed class Menu : Behaviour
     /// <summary>The play scene of the mode chosen in this menu; the headset practice has none.</summary>
     private string? ChosenScene() => theGameMode switch
     {
-        1 => MenuPanel.DeafScene,
-        0 => MenuPanel.ClassicScene,
+        1 => SceneNames.Deaf,
+        0 => SceneNames.Classic,
         _ => null,
     };
 

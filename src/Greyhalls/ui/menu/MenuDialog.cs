@@ -4,7 +4,7 @@ using Greyhalls.Ui.Panels;
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>A panel of the main menu that shows itself and then signals the general ad point, and hides and then signals the home one.</summary>
-public abstract class MenuDialog : Behaviour
+internal abstract class MenuDialog : Behaviour
 {
     public void ShowMe() => PanelShowing.Show(this);
 

@@ -7,7 +7,7 @@ namespace Greyhalls.Ui.Menu;
 /// The page animation of the menu's own front end: the "Difficulty" trigger turns from the choice of mode to the
 /// choice of difficulty, and <see cref="BackToModes"/> turns back.
 /// </summary>
-public sealed class MenuPages : Behaviour
+internal sealed class MenuPages : Behaviour
 {
     public Animator? animator;
     public SceneObject? modes;

@@ -11,11 +11,9 @@ namespace Greyhalls.Ui.Menu;
 /// is locked; a difficulty starts the play-through through the loading bar, after a rewarded video from
 /// difficulty 2 up. The channel record decides whether logging out is offered and how quitting is confirmed.
 /// </summary>
-public sealed class MenuPanel : Behaviour
+internal sealed class MenuPanel : Behaviour
 {
     public const string RewardTag = "PlayHard";
-    public const string ClassicScene = "Main";
-    public const string DeafScene = "Deaf";
     private const int FreeMode = 5;
 
     public int theGameMode;
@@ -86,7 +84,7 @@ public sealed class MenuPanel : Behaviour
                 if (Engine.Prefs.GetInt(PrefKeys.FreeModeUnlock, 0) == 0)
                     unlockFreePanel?.ShowMe();
                 else
-                    loadPanel?.ShowMe(() => PlayStart.Load(Engine, ClassicScene));
+                    loadPanel?.ShowMe(() => PlayStart.Load(Engine, SceneNames.Classic));
                 break;
             default:
                 loadPanel?.ShowMe(LoadChosenMode);
@@ -106,10 +104,10 @@ public sealed class MenuPanel : Behaviour
         switch (theGameMode)
         {
             case 1:
-                PlayStart.Load(Engine, DeafScene);
+                PlayStart.Load(Engine, SceneNames.Deaf);
                 break;
             case 0:
-                PlayStart.Load(Engine, ClassicScene);
+                PlayStart.Load(Engine, SceneNames.Classic);
                 break;
         }
     }

@@ -11,7 +11,7 @@ internal static class PlayStart
 {
     public static void Load(Engine engine, string scene)
     {
-        engine.Prefs.SetInt(PrefKeys.Gamemode, scene == MenuPanel.DeafScene ? 1 : 0);
+        engine.Prefs.SetInt(PrefKeys.Gamemode, scene == SceneNames.Deaf ? 1 : 0);
         engine.Scenes.Load(scene);
     }
 }

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>A yes/no question of the main menu: yes does the panel's one thing, no closes it.</summary>
-public abstract class QuestionPanel : MenuDialog
+internal abstract class QuestionPanel : MenuDialog
 {
     public Button? YesBtn;
     public Button? NoBtn;

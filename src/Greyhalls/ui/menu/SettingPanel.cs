@@ -10,7 +10,7 @@ namespace Greyhalls.Ui.Menu;
 /// The menu's settings: the two volumes, and the privacy policy, more games and support address that the channel
 /// record shows or hides. Until the record comes they stay as laid out.
 /// </summary>
-public sealed class SettingPanel : VolumePanel
+internal sealed class SettingPanel : VolumePanel
 {
     public Button? policyButton;
     public Button? moreButton;

@@ -4,7 +4,7 @@ using Greyhalls.State;
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>Unlocks deaf mode by a rewarded video; the panel stays open either way.</summary>
-public sealed class UnlockDeafPanel : QuestionPanel
+internal sealed class UnlockDeafPanel : QuestionPanel
 {
     public const string RewardTag = "Unlock";
 

@@ -4,7 +4,7 @@ using Greyhalls.State;
 namespace Greyhalls.Ui.Menu;
 
 /// <summary>Unlocks free mode by a rewarded video; a watched video closes the panel and is saved at once.</summary>
-public sealed class UnlockFreePanel : QuestionPanel
+internal sealed class UnlockFreePanel : QuestionPanel
 {
     public const string RewardTag = "PlayHard";
 

@@ -8,7 +8,7 @@ namespace Greyhalls.Ui.News;
 /// The news panel's own controls: close, reload and the link. Once the news has given up and is gone, reload and
 /// the link go too, and the panel shows the failure text until it is closed.
 /// </summary>
-public sealed class NewsPanel : Behaviour
+internal sealed class NewsPanel : Behaviour
 {
     public Button? closeBtn;
     public Button? reloadBtn;

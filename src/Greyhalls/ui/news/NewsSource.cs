@@ -3,7 +3,7 @@ using Greyhalls.Platform.Core;
 namespace Greyhalls.Ui.News;
 
 /// <summary>The run's news settings, kept on an object that outlives scene loads so every menu scene finds them.</summary>
-public sealed class NewsSource : Behaviour
+internal sealed class NewsSource : Behaviour
 {
     public NewsSettings Settings { get; set; } = NewsSettings.Defaults;
 

@@ -9,7 +9,7 @@ namespace Greyhalls.Ui.News;
 /// body), no broken surrogates, and a cap on characters and lines, so that any document fits its box. Words longer
 /// than a line are broken by the label itself. And what counts as a news key at all.
 /// </summary>
-public static class NewsText
+internal static class NewsText
 {
     public const int TitleChars = 60;
     public const int CaptionChars = 50;

@@ -14,7 +14,7 @@ namespace Greyhalls.Ui.News;
 /// shown and this object removes itself.
 /// </summary>
 #pragma warning disable IDE1006 // The behaviour keeps its established name.
-public sealed class Zevo_News : Behaviour
+internal sealed class Zevo_News : Behaviour
 #pragma warning restore IDE1006
 {
     public const int MaxRetries = 10;

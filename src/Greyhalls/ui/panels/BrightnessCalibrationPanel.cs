@@ -10,7 +10,7 @@ namespace Greyhalls.Ui.Panels;
 /// show them at the current display gamma, and a slider that stores the brightness as it moves. Confirming (the
 /// button, Enter on it, or Esc) remembers that it was done and closes the panel.
 /// </summary>
-public sealed class BrightnessCalibrationPanel : Behaviour
+internal sealed class BrightnessCalibrationPanel : Behaviour
 {
     /// <summary>Something in the dark at the edge of sight: at the gamma the halls were made for, barely there.</summary>
     public static readonly Color MarkColor = new(0.03f, 0.031f, 0.034f);

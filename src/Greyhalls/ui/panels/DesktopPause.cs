@@ -8,7 +8,7 @@ namespace Greyhalls.Ui.Panels;
 /// What desktop players expect of a play-through: Esc pauses it, and so does switching to another window.
 /// Both go through the pause panel; nothing pauses once the play-through has ended.
 /// </summary>
-public sealed class DesktopPause : Behaviour
+internal sealed class DesktopPause : Behaviour
 {
     public PausePanel? pausePanel;
     public IPlayThrough? playThrough;

@@ -5,7 +5,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>Shown after an escape, with the score and the best score kept so far.</summary>
-public sealed class EndPanel : EndingPanel
+internal sealed class EndPanel : EndingPanel
 {
     public IPlayThrough? playThrough;
     public Text? scoreText;

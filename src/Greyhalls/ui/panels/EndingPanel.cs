@@ -3,7 +3,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>A panel shown when a play-through ends, with restart and menu buttons.</summary>
-public abstract class EndingPanel : LeavingPanel
+internal abstract class EndingPanel : LeavingPanel
 {
     public Button? menuBtn;
     public Button? restartBtn;

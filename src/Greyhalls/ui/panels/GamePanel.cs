@@ -4,7 +4,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>The play screen's two buttons: the volume panel and the pause panel.</summary>
-public sealed class GamePanel : Behaviour
+internal sealed class GamePanel : Behaviour
 {
     public Button? settingBtn;
     public Button? pauseBtn;

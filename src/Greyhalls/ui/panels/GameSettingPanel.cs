@@ -1,4 +1,4 @@
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>The in-game volume panel.</summary>
-public sealed class GameSettingPanel : VolumePanel;
+internal sealed class GameSettingPanel : VolumePanel;

@@ -7,12 +7,8 @@ namespace Greyhalls.Ui.Panels;
 /// A panel that can leave the play-through: to the menu, or restarting the same mode. Both set time running
 /// again first and leave through the loading bar.
 /// </summary>
-public abstract class LeavingPanel : Behaviour
+internal abstract class LeavingPanel : Behaviour
 {
-    public const string MenuScene = "Menu";
-    public const string ClassicScene = "Main";
-    public const string DeafScene = "Deaf";
-
     public LoadPanel? loadPanel;
 
     private protected int theGameMode;
@@ -23,7 +19,7 @@ public abstract class LeavingPanel : Behaviour
     public void MenuAction()
     {
         Engine.Time.TimeScale = 1f;
-        loadPanel?.ShowMe(() => Engine.Scenes.Load(MenuScene));
+        loadPanel?.ShowMe(() => Engine.Scenes.Load(SceneNames.Menu));
     }
 
     public void RestartAction()
@@ -36,8 +32,8 @@ public abstract class LeavingPanel : Behaviour
     /// <summary>The scene a restart loads: deaf mode's for 1, the classic one for 0, and the menu for anything else.</summary>
     public static string RestartScene(int gameMode) => gameMode switch
     {
-        1 => DeafScene,
-        0 => ClassicScene,
-        _ => MenuScene,
+        1 => SceneNames.Deaf,
+        0 => SceneNames.Classic,
+        _ => SceneNames.Menu,
     };
 }

@@ -1,7 +1,7 @@
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>The loading bar of the menu and play scenes: hidden until asked, then covers the screen while it fills.</summary>
-public sealed class LoadPanel : ProgressPanel
+internal sealed class LoadPanel : ProgressPanel
 {
     public void ShowMe(Action? action)
     {

@@ -3,7 +3,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>Stops game time and offers resume, restart and the menu.</summary>
-public sealed class PausePanel : LeavingPanel
+internal sealed class PausePanel : LeavingPanel
 {
     public Button? goHomeBtn;
     public Button? restartBtn;

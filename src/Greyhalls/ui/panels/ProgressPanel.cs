@@ -9,7 +9,7 @@ namespace Greyhalls.Ui.Panels;
 /// action once when full. It relies on the bar keeping its value within 0..1: the tenth sum of 0.1 is a hair
 /// over 1 and is stored as exactly 1.
 /// </summary>
-public abstract class ProgressPanel : Behaviour
+internal abstract class ProgressPanel : Behaviour
 {
     private const double StepSeconds = 0.1;
 

@@ -1,17 +1,17 @@
 using Greyhalls.Content;
 using Greyhalls.Platform.Routines;
+using Greyhalls.State;
 
 namespace Greyhalls.Ui.Panels;
 
 /// <summary>The start-up bar: fills once and opens the menu, while the halls' content is made on other threads.</summary>
-public sealed class StartPanel : ProgressPanel
+internal sealed class StartPanel : ProgressPanel
 {
-    public const string MenuScene = "Menu";
 
     protected override void Start()
     {
         StartRoutine(WarmUpAfterFirstFrame());
-        GoMain(() => Engine.Scenes.Load(MenuScene));
+        GoMain(() => Engine.Scenes.Load(SceneNames.Menu));
     }
 
     // From the second frame on, so the first one is not kept waiting; the bar's second of filling is time enough.

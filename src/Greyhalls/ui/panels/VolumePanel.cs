@@ -9,7 +9,7 @@ namespace Greyhalls.Ui.Panels;
 /// A panel with the music and sound-effects volumes: music drives its source at once, the sound level applies to
 /// effects started afterwards; both are stored and flushed as they move.
 /// </summary>
-public abstract class VolumePanel : Behaviour
+internal abstract class VolumePanel : Behaviour
 {
     public Button? btnClose;
     public Slider? sliderMusic;

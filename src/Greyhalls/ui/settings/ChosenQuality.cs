@@ -8,7 +8,7 @@ namespace Greyhalls.Ui.Settings;
 /// Marks the quality level in use among its buttons, one per level in order: a red face and a dot before its words.
 /// It follows the level itself, so it is right on opening (from the stored level) and the moment a button changes it.
 /// </summary>
-public sealed class ChosenQuality : Behaviour
+internal sealed class ChosenQuality : Behaviour
 {
     public const string Mark = "• ";
 

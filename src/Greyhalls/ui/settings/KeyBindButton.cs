@@ -11,7 +11,7 @@ namespace Greyhalls.Ui.Settings;
 /// one's old key). A key that cannot be bound is refused and the wait goes on; Esc, which takes the player back
 /// from the page, gives up waiting with it.
 /// </summary>
-public sealed class KeyBindButton : Behaviour
+internal sealed class KeyBindButton : Behaviour
 {
     public Button? Button { get; set; }
     public Text? Caption { get; set; }

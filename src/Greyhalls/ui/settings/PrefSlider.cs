@@ -8,7 +8,7 @@ namespace Greyhalls.Ui.Settings;
 /// A slider over a stored number: it shows the stored value (a value outside its range shows at the nearest end
 /// and stays stored as it was until moved), stores every move at once, and writes the value beside it.
 /// </summary>
-public sealed class PrefSlider : Behaviour
+internal sealed class PrefSlider : Behaviour
 {
     public Slider? Slider { get; set; }
     public Text? Readout { get; set; }

@@ -4,7 +4,7 @@ using Greyhalls.Platform.Ui;
 namespace Greyhalls.Ui.Settings;
 
 /// <summary>A toggle that shows a stored on/off setting and stores every change at once; whatever reads the setting follows it.</summary>
-public sealed class PrefToggle : Behaviour
+internal sealed class PrefToggle : Behaviour
 {
     public Toggle? Toggle { get; set; }
     public string Key { get; set; } = "";

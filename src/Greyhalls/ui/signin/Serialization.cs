@@ -1,7 +1,7 @@
 namespace Greyhalls.Ui.SignIn;
 
 /// <summary>Wraps one list so it can be stored as a JSON object: {"target":[…]}.</summary>
-public sealed class Serialization<T>(List<T> target)
+internal sealed class Serialization<T>(List<T> target)
 {
     private readonly List<T> target = target;
 

@@ -1,7 +1,7 @@
 namespace Greyhalls.Ui.SignIn;
 
 /// <summary>Raised by each sign-in with the day number, 1 to 7, and whether that day is today.</summary>
-public sealed class SignAction
+internal sealed class SignAction
 {
     private readonly List<Action<int, bool>> listeners = [];
 

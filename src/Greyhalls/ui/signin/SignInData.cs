@@ -3,7 +3,7 @@ using Greyhalls.Platform.Rendering;
 namespace Greyhalls.Ui.SignIn;
 
 /// <summary>A day's look set in the scene; the calendar applies <see cref="Bg"/> and <see cref="BgColor"/> only.</summary>
-public sealed class SignInData
+internal sealed class SignInData
 {
     public Sprite? Bg;
     public Color BgColor;

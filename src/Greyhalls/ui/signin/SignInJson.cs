@@ -9,7 +9,7 @@ namespace Greyhalls.Ui.SignIn;
 /// The stored calendar's text. A text that is not a calendar of seven days whose first date reads as "yyyy-MM-dd"
 /// is no calendar: it goes to the log whole, on one line, and reads as none, so the view starts afresh.
 /// </summary>
-public static class SignInJson
+internal static class SignInJson
 {
     public const int Days = 7;
     public const string DatePattern = "yyyy-MM-dd";

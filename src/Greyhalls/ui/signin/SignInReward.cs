@@ -6,7 +6,7 @@ namespace Greyhalls.Ui.SignIn;
 /// What a sign-in earns: a word from the host app and the day's seal, nothing that changes a play-through. It also
 /// keeps the menu's mark on the calendar's button lit while today is unsigned.
 /// </summary>
-public sealed class SignInReward : Behaviour
+internal sealed class SignInReward : Behaviour
 {
     public SignViewInfo? view;
     public SceneObject? unsignedMark;

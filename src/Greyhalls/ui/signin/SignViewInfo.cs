@@ -15,7 +15,7 @@ namespace Greyhalls.Ui.SignIn;
 /// of the view makes a fresh calendar from that day. A signed item stops responding, so a second tap changes
 /// nothing; a stored calendar that is unreadable or short is replaced by a fresh one.
 /// </summary>
-public sealed class SignViewInfo : AnimatedPanel
+internal sealed class SignViewInfo : AnimatedPanel
 {
     public SceneObject? GroupView;
     public Image? MaskBg;

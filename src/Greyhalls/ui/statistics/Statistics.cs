@@ -3,8 +3,8 @@ using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Scenes;
 using Greyhalls.State;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Ui.Statistics;
 
@@ -12,7 +12,7 @@ namespace Greyhalls.Ui.Statistics;
 /// The statistics page's view: two trophy answers read when it is created, the figures and trophies written each time
 /// the page is shown, and the alert that says the saved data is gone.
 /// </summary>
-public sealed class Statistics : Behaviour
+internal sealed class Statistics : Behaviour
 {
     public const string Yes = "Yes";
     public const string No = "No";
@@ -51,11 +51,11 @@ public sealed class Statistics : Behaviour
         {
             var earned = Flags.IsSet(prefs, TrophyCatalog.All[i].Flag);
             if (i < trophyNames.Length && trophyNames[i] is { } name)
-                name.Color = earned ? UiFactory.Pale : UiFactory.Dim;
+                name.Color = earned ? GamePalette.Pale : GamePalette.Dim;
             if (i < trophyStates.Length && trophyStates[i] is { } state)
             {
                 state.Content = earned ? (chinese ? "已获得" : "Earned") : (chinese ? "未获得" : "Not yet");
-                state.Color = earned ? UiFactory.Pale : UiFactory.Dim;
+                state.Color = earned ? GamePalette.Pale : GamePalette.Dim;
             }
         }
     }

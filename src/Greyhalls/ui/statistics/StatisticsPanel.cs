@@ -9,7 +9,7 @@ namespace Greyhalls.Ui.Statistics;
 /// The statistics page: a back button, and a button that deletes the saved data on a second press, so one slip of
 /// the hand cannot wipe a player's trophies.
 /// </summary>
-public sealed class StatisticsPanel : Behaviour
+internal sealed class StatisticsPanel : Behaviour
 {
     public const string ClearEnglish = "Delete save data";
     public const string ClearChinese = "删除存档";

@@ -3,7 +3,7 @@ using Greyhalls.State;
 namespace Greyhalls.Ui.Statistics;
 
 /// <summary>Every trophy the game awards, in the order the statistics page lists them.</summary>
-public static class TrophyCatalog
+internal static class TrophyCatalog
 {
     public static readonly Trophy[] All =
     [

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Content.Sprites;
 using Greyhalls.Game.Effects;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
@@ -49,6 +50,10 @@ public sealed class ScreenEffectsTests
         return canvas.Transform;
     }
 
+    private DeathScreen DeathOver(Transform canvas) => DeathScreen.Build(engine, canvas, ScreenSprites.Vignette, ScreenSprites.StaticFrame);
+
+    private EscapeScreen EscapeOver(Transform canvas) => EscapeScreen.Build(engine, canvas, ScreenSprites.Glow);
+
     private void RunUntil(Func<bool> condition)
     {
         for (var frame = 0; frame < MaxFrames && !condition(); frame++)
@@ -62,7 +67,7 @@ public sealed class ScreenEffectsTests
     public void death_plays_out_while_paused_and_leaves_the_camera_as_it_was(bool somethingElseMovesTheCamera)
     {
         var camera = Camera(somethingElseMovesTheCamera);
-        var screen = DeathScreen.Build(engine, Canvas());
+        var screen = DeathOver(Canvas());
         var animator = screen.Object.AddComponent<Animator>();
         screen.Animator = animator;
         engine.Tick(TestEngines.Frame);
@@ -95,7 +100,7 @@ public sealed class ScreenEffectsTests
     public void clearing_mid_shake_takes_the_offset_back_off()
     {
         var camera = Camera(owned: false);
-        var screen = DeathScreen.Build(engine, Canvas());
+        var screen = DeathOver(Canvas());
         screen.Animator = screen.Object.AddComponent<Animator>();
         screen.Animator.SetBool(DeathScreen.LastParameter, true);
         engine.Run(12);
@@ -113,7 +118,7 @@ public sealed class ScreenEffectsTests
     {
         engine.Prefs.SetInt(PrefKeys.CameraShake, 0);
         var camera = Camera(owned: false);
-        var screen = DeathScreen.Build(engine, Canvas());
+        var screen = DeathOver(Canvas());
         screen.Animator = screen.Object.AddComponent<Animator>();
         screen.Animator.SetBool(DeathScreen.LastParameter, true);
 
@@ -128,7 +133,7 @@ public sealed class ScreenEffectsTests
     [Fact]
     public void the_escape_fades_to_cold_light_in_real_time_and_holds()
     {
-        var screen = EscapeScreen.Build(engine, Canvas());
+        var screen = EscapeOver(Canvas());
         var animator = screen.Object.AddComponent<Animator>();
         screen.Animator = animator;
         engine.Time.TimeScale = 0f;
@@ -152,8 +157,8 @@ public sealed class ScreenEffectsTests
     public void screen_effects_never_catch_the_pointer()
     {
         var canvas = Canvas();
-        var death = DeathScreen.Build(engine, canvas);
-        var escape = EscapeScreen.Build(engine, canvas);
+        var death = DeathOver(canvas);
+        var escape = EscapeOver(canvas);
 
         foreach (var root in new[] { death.Object, escape.Object })
         {

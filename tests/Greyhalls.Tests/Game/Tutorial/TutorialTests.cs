@@ -19,7 +19,7 @@ public sealed class TutorialTests
     public TutorialTests()
     {
         engine.Scenes.Register("Lesson", Lesson);
-        engine.Scenes.Register(Greyhalls.Game.Tutorial.Tutorial.MenuScene, _ => { });
+        engine.Scenes.Register(Greyhalls.State.SceneNames.Menu, _ => { });
     }
 
     [Theory]
@@ -39,7 +39,7 @@ public sealed class TutorialTests
         Assert.Equal(musicOn, music.Enabled);
         engine.Run(MinuteOfFrames - 10);
         Assert.Equal("Lesson", engine.Scenes.ActiveScene);
-        engine.RunUntil(() => engine.Scenes.ActiveScene == Greyhalls.Game.Tutorial.Tutorial.MenuScene, 20);
+        engine.RunUntil(() => engine.Scenes.ActiveScene == Greyhalls.State.SceneNames.Menu, 20);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class TutorialTests
 
         Assert.Equal("Lesson", engine.Scenes.ActiveScene);
         engine.Time.TimeScale = 1f;
-        engine.RunUntil(() => engine.Scenes.ActiveScene == Greyhalls.Game.Tutorial.Tutorial.MenuScene, MinuteOfFrames);
+        engine.RunUntil(() => engine.Scenes.ActiveScene == Greyhalls.State.SceneNames.Menu, MinuteOfFrames);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class TutorialTests
         tutorial.LoadMenu();
 
         Assert.True(cover.ActiveSelf);
-        engine.RunUntil(() => engine.Scenes.ActiveScene == Greyhalls.Game.Tutorial.Tutorial.MenuScene, 3);
+        engine.RunUntil(() => engine.Scenes.ActiveScene == Greyhalls.State.SceneNames.Menu, 3);
     }
 
     private void Lesson(Engine engine)
