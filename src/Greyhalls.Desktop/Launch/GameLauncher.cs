@@ -107,9 +107,11 @@ internal static class GameLauncher
         return ExitCodes.Failure;
     }
 
-        private static string RunningElsewhere(FolderLock folder) =>
-        $"Another game is running on the data folder {folder.Folder} " +
-        $"({(folder.Holder is { } id ? $"process {id}" : "its process id could not be read")}): close it first, or give this one another --data-dir.";
+    private static string RunningElsewhere(FolderLock folder)
+    {
+        var holder = folder.Holder is { } id ? $"process {id}" : "its process id could not be read";
+        return $"Another game is running on the data folder {folder.Folder} ({holder}): close it first, or give this one another --data-dir.";
+    }
 
     private static bool TryLoadScript(string path, out InputScript? script)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Greyhalls.Platform.Ui;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Platform.Ui;
 using UiImage = Greyhalls.Platform.Ui.Image;
 
 namespace Greyhalls.Desktop.Rendering;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Ui.Panels;
 using Greyhalls.Ui;
+using Greyhalls.Ui.Panels;
 
 namespace Greyhalls.Scenes;
 

@@ -3,8 +3,8 @@ using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
-using Greyhalls.Ui.Statistics;
 using Greyhalls.State;
+using Greyhalls.Ui.Statistics;
 
 namespace Greyhalls.Scenes;
 

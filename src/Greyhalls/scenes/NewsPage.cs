@@ -3,8 +3,8 @@ using Greyhalls.Content.Textures;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Ui.News;
 using Greyhalls.Ui;
+using Greyhalls.Ui.News;
 
 namespace Greyhalls.Scenes;
 

@@ -6,10 +6,10 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.State;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Ads;
 using Greyhalls.Ui.Menu;
 using Greyhalls.Ui.Settings;
-using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 

@@ -3,8 +3,8 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Ui.Panels;
 using Greyhalls.Ui;
+using Greyhalls.Ui.Panels;
 
 namespace Greyhalls.Scenes;
 

@@ -3,8 +3,8 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Ui.Statistics;
 using Greyhalls.Ui;
+using Greyhalls.Ui.Statistics;
 
 namespace Greyhalls.Scenes;
 

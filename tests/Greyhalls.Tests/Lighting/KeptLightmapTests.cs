@@ -1,8 +1,8 @@
 using Greyhalls.Content.Levels;
-using Greyhalls.Scenes;
 using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Lighting;
+using Greyhalls.Scenes;
 using Greyhalls.Tests.Core;
 using Greyhalls.Tests.Prefs;
 

@@ -1,7 +1,7 @@
 using Greyhalls.Content.Sprites;
 using Greyhalls.Content.Textures;
-using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Mathematics;
+using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content.Models;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Mathematics;
+using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content.Sprites;
 

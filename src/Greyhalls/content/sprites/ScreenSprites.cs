@@ -1,5 +1,5 @@
-using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Mathematics;
+using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content.Sprites;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Mathematics;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.State;
-using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Game.Effects;
 

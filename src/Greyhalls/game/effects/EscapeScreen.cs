@@ -2,9 +2,9 @@ using System.Numerics;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Mathematics;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Platform.Mathematics;
 
 namespace Greyhalls.Game.Effects;
 

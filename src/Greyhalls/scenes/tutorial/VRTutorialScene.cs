@@ -8,8 +8,8 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
-using TutorialBehaviour = Greyhalls.Game.Tutorial.Tutorial;
 using Greyhalls.State;
+using TutorialBehaviour = Greyhalls.Game.Tutorial.Tutorial;
 
 namespace Greyhalls.Scenes.Tutorial;
 

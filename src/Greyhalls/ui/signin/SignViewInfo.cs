@@ -48,7 +48,9 @@ internal sealed class SignViewInfo : AnimatedPanel
     /// <summary>Whether today is a day of the calendar and not yet signed.</summary>
     public bool TodayUnsigned => items.Exists(item => item.IsToday && !item.Signed);
 
+#pragma warning disable IDE1006 // The calendar's established name.
     public List<SignInDate> localSignInData
+#pragma warning restore IDE1006
     {
         get => SignInJson.Read(Engine.Prefs.GetString(PrefKeys.SignInArr), Engine.Log);
         set => Engine.Prefs.SetString(PrefKeys.SignInArr, SignInJson.Write(value));
@@ -79,7 +81,9 @@ internal sealed class SignViewInfo : AnimatedPanel
     public static bool IsToday(string? inputDate, DateTime now) =>
         DateTime.TryParse(inputDate, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) && date.Date == now.Date;
 
+#pragma warning disable IDE1006 // The calendar's established name.
     public void localSignInit()
+#pragma warning restore IDE1006
     {
         while (true)
         {

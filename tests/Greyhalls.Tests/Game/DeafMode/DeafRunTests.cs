@@ -5,9 +5,8 @@ using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
 using Greyhalls.State;
-using Greyhalls.Ui.Panels;
-
 using Greyhalls.Tests.Core;
+using Greyhalls.Ui.Panels;
 
 namespace Greyhalls.Tests.Game.DeafMode;
 
