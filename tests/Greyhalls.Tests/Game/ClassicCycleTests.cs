@@ -23,6 +23,26 @@ public sealed class ClassicCycleTests
         Assert.NotNull(world.Player.exit);
     }
 
+    // Seeds 1 and 3 draw a one, 20 and 29 an eight: the edges of the common draw.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(20)]
+    [InlineData(29)]
+    public void a_draw_from_one_to_eight_brings_a_creature_behind_that_strikes_from_behind(int seed)
+    {
+        var world = new ClassicWorld(1, seed);
+        world.RunSeconds(FirstWait + 0.05);
+
+        Assert.True(world.Player.temp.Exists());
+        Assert.True(world.PlayerObject.Transform.InverseTransformPoint(world.Player.temp.Transform.Position).Z < 0f, "not behind the player");
+        Assert.True(world.Player.tempRenderer.Exists());
+        Assert.True(world.HearWarning.ActiveSelf);
+
+        world.RunUntil(() => world.Player.ended, 60 * 6);
+        Assert.Equal("Always watch your back!", world.DeathNote.Content);
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(9)]
