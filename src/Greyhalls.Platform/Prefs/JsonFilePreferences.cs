@@ -20,6 +20,9 @@ public sealed class JsonFilePreferences : MemoryPreferences
     private readonly ILog log;
     private readonly Lock flushing = new();
 
+    // Moves a file to a name that must not exist yet; a seam, so a test can refuse the move.
+    private readonly Action<string, string> moveAside;
+
     // False when an unreadable file could not be moved aside: writing would destroy it.
     private readonly bool mayWrite;
 
@@ -27,8 +30,14 @@ public sealed class JsonFilePreferences : MemoryPreferences
     private bool flushFailing;
 
     public JsonFilePreferences(string path, ILog log)
+        : this(path, log, (from, to) => File.Move(from, to, overwrite: false))
+    {
+    }
+
+    internal JsonFilePreferences(string path, ILog log, Action<string, string> moveAside)
     {
         this.path = path;
+        this.moveAside = moveAside;
         // One temporary name per process, so two games on one folder never write into each other's.
         temporaryPath = $"{path}.{Environment.ProcessId}{TemporarySuffix}";
         this.log = log;
@@ -123,7 +132,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
         var keptAt = FreeCorruptName();
         try
         {
-            File.Move(path, keptAt, overwrite: false);
+            moveAside(path, keptAt);
             log.Warn($"preferences file {path} unreadable ({reason}); kept as {keptAt}, starting empty");
             return true;
         }

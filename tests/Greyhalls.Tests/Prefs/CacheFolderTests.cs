@@ -16,6 +16,8 @@ public class CacheFolderTests
         { "linux", "XDG_CACHE_HOME=/var/cache/ann", "/data/", "/data/cache" },
         { "windows", @"LOCALAPPDATA=C:\Users\ann\AppData\Local", null, @"C:\Users\ann\AppData\Local\Greyhalls\cache" },
         { "windows", "", null, @"C:\Users\ann\AppData\Local\Greyhalls\cache" },
+        { "windows", @"LOCALAPPDATA=E:\Loc", null, @"E:\Loc\Greyhalls\cache" },
+        { "windows", "LOCALAPPDATA=", null, @"C:\Users\ann\AppData\Local\Greyhalls\cache" },
         { "osx", "", null, "/Users/ann/Library/Caches/Greyhalls" },
     };
 

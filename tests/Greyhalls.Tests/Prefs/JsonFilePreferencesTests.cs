@@ -279,4 +279,69 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.False(prefs.IsDirty);
         Assert.Equal(0.5f, Open(target).GetFloat("MirunSound"));
     }
+
+    [Fact]
+    public void a_deleted_key_stays_deleted_after_a_restart()
+    {
+        File.WriteAllText(path, """{ "strings": { "UserName": "someone" }, "ints": { "Difficulty": 3 } }""");
+        var prefs = Open();
+
+        prefs.DeleteKey("UserName");
+        Assert.True(prefs.IsDirty);
+        prefs.Flush();
+
+        var reopened = Open();
+        Assert.False(reopened.HasKey("UserName"));
+        Assert.Equal(3, reopened.GetInt("Difficulty"));
+    }
+
+    [Fact]
+    public void a_second_run_of_failed_flushes_after_a_recovery_is_logged_again()
+    {
+        Directory.CreateDirectory(path);
+        var prefs = Open();
+        prefs.SetInt("Difficulty", 1);
+        prefs.Flush();
+        Directory.Delete(path);
+        prefs.Flush();
+        Assert.Single(log.Lines);
+
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        prefs.SetInt("Difficulty", 2);
+        prefs.Flush();
+        prefs.Flush();
+
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void an_unreadable_file_that_cannot_be_moved_aside_is_never_overwritten()
+    {
+        const string damaged = """{ "ints": { "Difficul""";
+        File.WriteAllText(path, damaged);
+        var prefs = new JsonFilePreferences(path, log, (_, _) => throw new IOException("refused"));
+
+        prefs.SetInt("Difficulty", 4);
+        prefs.Flush();
+
+        Assert.Equal(damaged, File.ReadAllText(path));
+        Assert.Equal(4, prefs.GetInt("Difficulty"));
+        Assert.Single(log.Lines);
+        Assert.Contains("could not be moved aside", log.Lines[0]);
+    }
+
+    [Fact]
+    public void keys_are_written_in_ordinal_order_whatever_order_they_were_set_in()
+    {
+        var prefs = Open();
+        foreach (var key in new[] { "b", "a", "B", "_" })
+            prefs.SetInt(key, 1);
+        prefs.Flush();
+
+        var text = File.ReadAllText(path);
+        var positions = new[] { "\"B\"", "\"_\"", "\"a\"", "\"b\"" }.Select(key => text.IndexOf(key, StringComparison.Ordinal)).ToArray();
+        Assert.DoesNotContain(-1, positions);
+        Assert.Equal(positions.Order(), positions);
+    }
 }

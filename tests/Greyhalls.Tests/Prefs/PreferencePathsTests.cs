@@ -16,6 +16,9 @@ public class PreferencePathsTests
         { "windows", @"APPDATA=C:\Users\ann\AppData\Roaming;LOCALAPPDATA=C:\Users\ann\AppData\Local", null,
             @"C:\Users\ann\AppData\Roaming\Greyhalls\prefs.json", @"C:\Users\ann\AppData\Local\Greyhalls" },
         { "windows", "", null, @"C:\Users\ann\AppData\Roaming\Greyhalls\prefs.json", @"C:\Users\ann\AppData\Local\Greyhalls" },
+        // Folders moved elsewhere are followed; empty values fall back to the home folder.
+        { "windows", @"APPDATA=E:\Roam;LOCALAPPDATA=E:\Loc", null, @"E:\Roam\Greyhalls\prefs.json", @"E:\Loc\Greyhalls" },
+        { "windows", "APPDATA=;LOCALAPPDATA=", null, @"C:\Users\ann\AppData\Roaming\Greyhalls\prefs.json", @"C:\Users\ann\AppData\Local\Greyhalls" },
         { "windows", @"APPDATA=C:\R", @"D:\saves\", @"D:\saves\prefs.json", @"D:\saves\" },
         { "osx", "", null, "/Users/ann/Library/Application Support/Greyhalls/prefs.json", "/Users/ann/Library/Logs/Greyhalls" },
     };
