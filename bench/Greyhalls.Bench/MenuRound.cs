@@ -1,6 +1,7 @@
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Raylib_cs;
 
 namespace Greyhalls.Bench;

@@ -5,6 +5,7 @@ using System.Net.Sockets;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.State;
 using Greyhalls.Ui.News;
 

@@ -6,7 +6,10 @@ using Greyhalls.Game;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
+using Greyhalls.Scenes.Pages;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Scenes;
 

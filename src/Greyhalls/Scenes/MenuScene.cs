@@ -3,7 +3,10 @@ using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
+using Greyhalls.Scenes.Pages;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Statistics;
 
 namespace Greyhalls.Scenes;

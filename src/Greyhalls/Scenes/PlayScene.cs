@@ -9,6 +9,9 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Animation;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
+using Greyhalls.Scenes.Pages;
+using Greyhalls.Scenes.Parts;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Panels;
 
 namespace Greyhalls.Scenes;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Scenes.Pages;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
 using Greyhalls.Ui;
 

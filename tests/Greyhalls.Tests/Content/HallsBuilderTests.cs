@@ -6,6 +6,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
 

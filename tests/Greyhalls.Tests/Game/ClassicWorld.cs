@@ -12,7 +12,7 @@ using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
 
 namespace Greyhalls.Tests.Game;

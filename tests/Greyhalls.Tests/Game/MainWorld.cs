@@ -8,6 +8,7 @@ using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
 

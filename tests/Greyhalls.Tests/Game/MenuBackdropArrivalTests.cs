@@ -5,6 +5,8 @@ using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
 using Greyhalls.Ui.Menu;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Greyhalls.Game;
 using Greyhalls.Platform.Rendering;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.Tests.Core;
 using Greyhalls.Tests.Input;
 

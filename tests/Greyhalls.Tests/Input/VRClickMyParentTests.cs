@@ -3,9 +3,10 @@ using Greyhalls.Input;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.Tests.Core;
 using Greyhalls.Tests.Ui.Gaze;
+using Greyhalls.Ui;
 
 namespace Greyhalls.Tests.Input;
 

@@ -5,7 +5,7 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Physics;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Input;

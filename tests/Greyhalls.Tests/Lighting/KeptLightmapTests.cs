@@ -2,7 +2,7 @@ using Greyhalls.Content.Levels;
 using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Lighting;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.Tests.Core;
 using Greyhalls.Tests.Prefs;
 

@@ -4,7 +4,7 @@ using Greyhalls.Game;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Lighting;
 using Greyhalls.Platform.Rendering;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Lighting;

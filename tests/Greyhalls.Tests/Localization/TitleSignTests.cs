@@ -4,6 +4,7 @@ using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Localization;

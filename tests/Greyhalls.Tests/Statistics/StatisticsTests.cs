@@ -4,9 +4,10 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Statistics;
 
 namespace Greyhalls.Tests.Statistics;

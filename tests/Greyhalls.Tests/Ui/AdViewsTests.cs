@@ -1,8 +1,9 @@
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.Tests.Channel;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Ads;
 
 namespace Greyhalls.Tests.Ui;

@@ -5,6 +5,7 @@ using Greyhalls.Content.Sprites;
 using Greyhalls.Game.Tutorial;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.State;
 
 namespace Greyhalls.Scenes.Tutorial;

@@ -8,7 +8,10 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Scenes.Pages;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
+using Greyhalls.Ui;
 using TutorialBehaviour = Greyhalls.Game.Tutorial.Tutorial;
 
 namespace Greyhalls.Scenes.Tutorial;

@@ -4,6 +4,7 @@ using Greyhalls.Game;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 
 namespace Greyhalls.Tests.Game.DeafMode;
 

@@ -7,6 +7,7 @@ using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
 using Greyhalls.Tests.Game.DeafMode;

@@ -6,7 +6,7 @@ using Greyhalls.Game.Tutorial;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.Scenes.Tutorial;
 using Greyhalls.Tests.Core;
 

@@ -4,6 +4,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.Tests.Core;
 
 namespace Greyhalls.Tests.Game.Tutorial;

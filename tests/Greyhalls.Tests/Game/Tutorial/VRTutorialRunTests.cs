@@ -5,6 +5,7 @@ using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.Scenes.Tutorial;
 using Greyhalls.Tests.Core;
 

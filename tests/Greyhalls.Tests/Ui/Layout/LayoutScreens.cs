@@ -5,6 +5,7 @@ using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.Scenes.Tutorial;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;

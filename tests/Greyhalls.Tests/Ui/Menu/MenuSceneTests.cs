@@ -4,6 +4,7 @@ using Greyhalls.Platform.Input;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
 using Greyhalls.Ui.SignIn;

@@ -3,6 +3,7 @@ using Greyhalls.Platform.Host;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
 using Greyhalls.Ui.Settings;

@@ -5,9 +5,10 @@ using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Services;
-using Greyhalls.Scenes;
+using Greyhalls.Scenes.Pages;
 using Greyhalls.State;
 using Greyhalls.Tests.Core;
+using Greyhalls.Ui;
 using Greyhalls.Ui.SignIn;
 
 namespace Greyhalls.Tests.Ui.SignIn;

@@ -5,9 +5,10 @@ using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Menu;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>
 /// The halls behind the menu, lit and fogged as in play, and the viewpoint that the menu walks slowly down one

@@ -6,7 +6,7 @@ using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 using Greyhalls.Ui.News;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
 /// The menu's news: a "News" button in the corner, on the object that carries the news behaviour (so giving up

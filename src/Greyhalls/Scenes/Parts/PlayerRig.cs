@@ -11,7 +11,7 @@ using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.State;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>
 /// The player as a scene editor would set him up: a capsule with the first-person controller and its sounds,

@@ -6,7 +6,7 @@ using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 using Greyhalls.Ui.Statistics;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>The statistics page: the player's figures on the left, every trophy with what earns it on the right.</summary>
 internal static class StatisticsPage

@@ -7,7 +7,7 @@ using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Ui;
 
 /// <summary>The widgets scenes are laid out with, sized in the 1920x1080 reference units of their canvas.</summary>
 internal static class UiFactory

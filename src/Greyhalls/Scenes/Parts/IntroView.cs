@@ -10,7 +10,7 @@ using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>
 /// The opening of a play scene's first play-through: a slow walk down the backdrop's lit halls with its own camera

@@ -2,10 +2,12 @@ using System.Numerics;
 using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Scenes.Parts;
 using Greyhalls.State;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Panels;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
 /// The one-time brightness calibration a menu opens with: on its own canvas over the menu, and only on a menu

@@ -4,9 +4,10 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 using Greyhalls.Ui.SignIn;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
 /// The sign-in calendar in the menu: a button on the main screen, marked while today is unsigned, opens it over

@@ -7,7 +7,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Rendering;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>
 /// Builds the halls from a level map: the merged wall, floor and ceiling meshes, their static colliders, the

@@ -7,7 +7,7 @@ using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
 /// The look of a day of the sign-in calendar, in the calendar's 1024x576 units: a dark card with its day label,

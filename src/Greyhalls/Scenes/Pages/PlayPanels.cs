@@ -6,7 +6,7 @@ using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 using Greyhalls.Ui.Panels;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>The panels of a play scene: the two play-screen buttons, volume, pause, the end and fail panels, loading.</summary>
 internal sealed class PlayPanels

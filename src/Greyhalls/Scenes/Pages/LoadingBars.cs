@@ -5,7 +5,7 @@ using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 using Greyhalls.Ui.Panels;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>The loading bars: the start-up one, and the hidden one the menu and play scenes leave through.</summary>
 internal static class LoadingBars

@@ -2,9 +2,10 @@ using System.Numerics;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Ads;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>The rewarded-video prompt: a question over the menu with accept and decline buttons; hidden until asked.</summary>
 internal static class AdPanelBuilder

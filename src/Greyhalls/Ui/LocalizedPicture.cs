@@ -5,7 +5,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui.Localization;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Ui;
 
 /// <summary>Image widgets that show a picture with words in it in the current language.</summary>
 internal static class LocalizedPicture

@@ -3,8 +3,9 @@ using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>The game's name as its stencilled sign, in the current language: the one title the loading screen, the intro and the menu all show.</summary>
 internal static class TitleSign

@@ -5,7 +5,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>What the play screen shows over the halls: the countdown, the eye and its meter, the exit's eye and the warning.</summary>
 internal sealed class PlayHud

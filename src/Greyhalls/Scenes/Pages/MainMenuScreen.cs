@@ -6,7 +6,7 @@ using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
 using Greyhalls.Ui.Menu;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
 /// The menu's main screen: one column of choices over the halls, with the panels they open — a mode's

@@ -5,10 +5,11 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Ui;
 using Greyhalls.State;
+using Greyhalls.Ui;
 using Greyhalls.Ui.Localization;
 using Greyhalls.Ui.Settings;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
 /// The "Controls & display" page: the gamepad's look speed, field of view, brightness, motion, running, captions, touch sticks, the window, the

@@ -2,7 +2,7 @@ using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Ui.Menu;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>
 /// What the menu takes from its backdrop: the viewpoint it moves, the two leg starts, the effect it switches, and

@@ -4,7 +4,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>Puts a gaze fill on a button, laid out as <see cref="VRClickMyParent"/> expects, hidden until the gaze rests on it.</summary>
 internal static class GazeFills

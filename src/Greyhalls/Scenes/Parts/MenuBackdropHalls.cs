@@ -5,7 +5,7 @@ using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.State;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>
 /// The small layout of lit halls behind the menu, and the viewpoint with the two leg starts it walks down them

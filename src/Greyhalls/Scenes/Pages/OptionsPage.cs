@@ -11,7 +11,7 @@ using Greyhalls.Ui.Ads;
 using Greyhalls.Ui.Menu;
 using Greyhalls.Ui.Settings;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
 /// The menu's "Options & practice" page, driven by <see cref="Menu"/> on the menu's viewpoint: the game settings

@@ -7,8 +7,9 @@ using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
+using Greyhalls.Ui;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
 /// The play screen's aids: captions for the sounds that matter, with the glows at the screen's edges toward

@@ -3,7 +3,7 @@ using Greyhalls.Input;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>The way back for a player who gets out of the halls: his start is kept, and he is returned to it.</summary>
 internal static class TeleportGuard

@@ -1,8 +1,9 @@
 using Greyhalls.Platform;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
+using Greyhalls.Ui;
 
-namespace Greyhalls.Scenes;
+namespace Greyhalls.Scenes.Parts;
 
 /// <summary>
 /// A play scene's visual effect: a vignette that closes the dark in round the edges of the view, from the intro
