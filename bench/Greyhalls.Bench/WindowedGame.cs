@@ -42,7 +42,7 @@ internal sealed class WindowedGame : IDisposable
             Prefs = prefs,
             ChannelHost = channel,
             OffFrame = OffFrameWork.OnWorkers,
-            ContentCache = GreyhallsGame.KeepContentIn(PreferencePaths.CacheForCurrentUser(dataDirectory: null), log),
+            ContentCache = GreyhallsGame.ContentKeptIn(PreferencePaths.CacheForCurrentUser(dataDirectory: null), log),
         });
         channel.Connect(Engine);
         GreyhallsGame.Install(Engine, news);

@@ -70,7 +70,7 @@ internal static class GameLauncher
         // A headless run keeps content only where it was pointed, never in the user's own cache folder.
         var keptIn = options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory);
         JitProfile.Record(keptIn, log);
-        var content = GreyhallsGame.KeepContentIn(keptIn, log);
+        var content = GreyhallsGame.ContentKeptIn(keptIn, log);
         var systemLanguage = DesktopLanguage.Read(log);
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
         var channel = new DesktopChannelHost(log, ChannelSettings.Load(Path.Combine(dataFolder, ChannelSettings.FileName), log), address => AddressOpener.Open(address, log));
