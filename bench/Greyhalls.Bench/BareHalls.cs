@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greyhalls.Content.Levels;
 using Greyhalls.Content.Textures;
+using Greyhalls.Platform.Content;
 using Raylib_cs;
 
 namespace Greyhalls.Bench;
@@ -32,11 +33,10 @@ internal sealed unsafe class BareHalls : IDisposable
     public BareHalls(string levelName, Vector3 origin = default)
     {
         var map = LevelMap.Load(levelName);
-        var pictures = HallTextures.Shared;
-        Add(LevelGeometry.Walls(map, variant: 0), pictures.Wall);
-        Add(LevelGeometry.Walls(map, variant: 1), pictures.SecondWall);
-        Add(LevelGeometry.Floor(map), pictures.Floor);
-        Add(LevelGeometry.Ceiling(map), pictures.Ceiling);
+        Add(LevelGeometry.Walls(map, variant: 0), HallTextures.Wall(ContentCache.None));
+        Add(LevelGeometry.Walls(map, variant: 1), HallTextures.SecondWall(ContentCache.None));
+        Add(LevelGeometry.Floor(map), HallTextures.Floor(ContentCache.None));
+        Add(LevelGeometry.Ceiling(map), HallTextures.Ceiling(ContentCache.None));
         material.Shader = shader.Shader;
         // Raylib reads its matrices in the other layout.
         placement = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(BareUpload.Mirror(origin)));

@@ -32,13 +32,21 @@ internal sealed class WindowedGame : IDisposable
     {
         window = GameWindow.Open(fullscreen: false) ?? throw new InvalidOperationException("no window (run under xvfb-run)");
         var log = new MemoryLog();
-        var content = GreyhallsGame.KeepContentIn(PreferencePaths.CacheForCurrentUser(dataDirectory: null), log);
         var host = new DesktopHost(log);
         var channel = new DesktopChannelHost(log, ChannelSettings.Defaults, _ => { });
-        Engine = new Engine(new EngineOptions { Seed = 1, Log = log, Host = host, Prefs = prefs, ChannelHost = channel, OffFrame = OffFrameWork.OnWorkers });
+        Engine = new Engine(new EngineOptions
+        {
+            Seed = 1,
+            Log = log,
+            Host = host,
+            Prefs = prefs,
+            ChannelHost = channel,
+            OffFrame = OffFrameWork.OnWorkers,
+            ContentCache = GreyhallsGame.ContentKeptIn(PreferencePaths.CacheForCurrentUser(dataDirectory: null), log),
+        });
         channel.Connect(Engine);
         GreyhallsGame.Install(Engine, news);
-        world = new WorldRenderer(Engine, host, content, log);
+        world = new WorldRenderer(Engine, host, log);
         ui = new UiDrawer(log);
         world.Canvases = new WorldCanvasPainter(Engine, ui);
         headset = new HeadsetView(log);

@@ -41,6 +41,7 @@ public sealed class Engine
         Clock = options.Clock ?? new SystemClock();
         Random = new GameRandom(options.Seed);
         OffFrame = options.OffFrame ?? OffFrameWork.AtOnce;
+        Content = options.ContentCache;
         CurrentLanguage = new CurrentLanguage(options.Language, options.LanguageOverride);
         Lifecycle = new Lifecycle(Log, options.RethrowExceptions);
         Routines = new RoutineScheduler(Time, Log, options.RethrowExceptions);
@@ -79,6 +80,9 @@ public sealed class Engine
 
     /// <summary>Where content a frame should not wait for is made.</summary>
     public IOffFrameWork OffFrame { get; }
+
+    /// <summary>Where the content this engine's scenes make is kept between runs, and read back from.</summary>
+    public ContentCache Content { get; }
 
     /// <summary>The language every visible text is chosen by, as <see cref="CurrentLanguage"/> holds it now.</summary>
     public Language Language => CurrentLanguage.Value;

@@ -27,6 +27,9 @@ public sealed class EngineOptions
     /// <summary>How content a frame should not wait for is made; null for at once, so a seeded run replays alike.</summary>
     public IOffFrameWork? OffFrame { get; init; }
 
+    /// <summary>Where generated content is kept between runs; nothing is kept by default.</summary>
+    public ContentCache ContentCache { get; init; } = ContentCache.None;
+
     /// <summary>Where web fetches go; null for the network.</summary>
     public IWebTransport? WebTransport { get; init; }
 

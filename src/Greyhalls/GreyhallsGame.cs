@@ -1,4 +1,3 @@
-using Greyhalls.Content;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
@@ -34,11 +33,12 @@ public static class GreyhallsGame
     }
 
     /// <summary>
-    /// Keeps the game's generated sounds and pictures in <paramref name="directory"/> between runs, or nothing when
-    /// it is null. Entries made by another build of the game are made again.
+    /// The store that keeps the game's generated sounds and pictures in <paramref name="directory"/> between runs, or
+    /// nothing when it is null, for the host to build its engine with. Entries made by another build of the game are
+    /// made again.
     /// </summary>
-    public static ContentCache KeepContentIn(string? directory, ILog log) =>
-        CachedContent.Cache = directory is null
+    public static ContentCache ContentKeptIn(string? directory, ILog log) =>
+        directory is null
             ? ContentCache.None
             : new ContentCache(directory, ContentCache.StampOf(typeof(GreyhallsGame).Assembly, typeof(Engine).Assembly), log);
 

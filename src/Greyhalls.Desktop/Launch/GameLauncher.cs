@@ -70,7 +70,7 @@ internal static class GameLauncher
         // A headless run keeps content only where it was pointed, never in the user's own cache folder.
         var keptIn = options.Headless && options.DataDirectory is null ? null : PreferencePaths.CacheForCurrentUser(options.DataDirectory);
         JitProfile.Record(keptIn, log);
-        var content = GreyhallsGame.KeepContentIn(keptIn, log);
+        var content = GreyhallsGame.ContentKeptIn(keptIn, log);
         var systemLanguage = DesktopLanguage.Read(log);
         log.Info($"starting scene '{options.Scene}' with seed {options.Seed}, system language {systemLanguage}, --lang {options.Language?.ToString() ?? "not given"}, preferences in {paths.PrefsFile}");
         var channel = new DesktopChannelHost(log, ChannelSettings.Load(Path.Combine(dataFolder, ChannelSettings.FileName), log), address => AddressOpener.Open(address, log));
@@ -80,7 +80,7 @@ internal static class GameLauncher
         try
         {
             return options.Headless
-                ? RunHeadless(options, log, prefs, systemLanguage, channel, news, stop, script)
+                ? RunHeadless(options, log, prefs, systemLanguage, channel, news, stop, script, content)
                 : RunWindowed(options, log, prefs, systemLanguage, channel, news, stop, script, content);
         }
         catch (Exception e)
@@ -134,10 +134,10 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, NewsSettings news, StopSignal stop, InputScript? script)
+    private static int RunHeadless(LaunchOptions options, Log log, IPreferences prefs, Language systemLanguage, DesktopChannelHost channel, NewsSettings news, StopSignal stop, InputScript? script, ContentCache content)
     {
         var host = new HeadlessHost();
-        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news);
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, content);
         try
         {
             engine.Boot(options.Scene);
@@ -163,9 +163,9 @@ internal static class GameLauncher
         using var audio = AudioDevice.Start(log);
         using var output = audio.Ready ? new StreamAudioOutput() : null;
         // The window's first frames must not wait for content a scene can bring in later.
-        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, output, OffFrameWork.OnWorkers);
+        var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, content, output, OffFrameWork.OnWorkers);
         DisplayLoss.Install(engine.Shutdown);
-        using var world = new WorldRenderer(engine, host, content, log);
+        using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
         world.Canvases = new WorldCanvasPainter(engine, ui);
         using var headset = new HeadsetView(log);
@@ -180,7 +180,7 @@ internal static class GameLauncher
         }
     }
 
-    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, DesktopChannelHost channel, NewsSettings news, IAudioOutput? audio = null, IOffFrameWork? offFrame = null)
+    private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, DesktopChannelHost channel, NewsSettings news, ContentCache content, IAudioOutput? audio = null, IOffFrameWork? offFrame = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -194,6 +194,7 @@ internal static class GameLauncher
             AudioOutput = audio,
             ChannelHost = channel,
             OffFrame = offFrame,
+            ContentCache = content,
         });
         channel.Connect(engine);
         GreyhallsGame.Install(engine, news);

@@ -1,5 +1,4 @@
 using Greyhalls.Platform;
-using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Lighting;
 using Raylib_cs;
@@ -7,10 +6,10 @@ using Raylib_cs;
 namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
-/// The current scene's baked lightmap on the GPU: baked when the scene is first drawn (or read from the content
-/// cache when this scene was baked before), freed with it.
+/// The current scene's baked lightmap on the GPU: baked when the scene is first drawn (or read from the engine's
+/// content cache when this scene was baked before), freed with it.
 /// </summary>
-internal sealed class SceneLightmap(ContentCache content, ILog log) : IDisposable
+internal sealed class SceneLightmap(ILog log) : IDisposable
 {
     private Texture2D texture;
 
@@ -26,7 +25,7 @@ internal sealed class SceneLightmap(ContentCache content, ILog log) : IDisposabl
 #pragma warning disable RS0030 // how long a bake took goes to the log only; nothing the game does depends on it
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
 #pragma warning restore RS0030
-        Lightmap = LightBaker.Bake(engine, content);
+        Lightmap = LightBaker.Bake(engine);
         if (Lightmap is null)
             return;
         var baked = Lightmap.Texture;

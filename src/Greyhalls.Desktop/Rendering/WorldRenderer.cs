@@ -40,13 +40,13 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>The scene's world canvases and the gaze's reticle, drawn into the same view as the halls.</summary>
     public WorldCanvasPainter? Canvases { get; set; }
 
-    public WorldRenderer(Engine engine, DesktopHost host, ContentCache content, ILog log)
+    public WorldRenderer(Engine engine, DesktopHost host, ILog log)
     {
         this.engine = engine;
         this.host = host;
         shader = new WorldShader(log);
         warmUp = new ShaderWarmUp(shader);
-        lightmap = new SceneLightmap(content, log);
+        lightmap = new SceneLightmap(log);
         engine.Scenes.Loaded += OnSceneLoaded;
     }
 

@@ -31,14 +31,11 @@ public static class LightBaker
     private const float OcclusionReach = 1f;
     private const float OcclusionStrength = 0.45f;
 
-    /// <summary>Bakes the scene's lightmap, or returns null when nothing in it asks for one.</summary>
-    public static Lightmap? Bake(Engine engine) => Bake(engine, ContentCache.None);
-
     /// <summary>
-    /// The scene's lightmap, its texels read from <paramref name="cache"/> when it holds them for these lamps, surfaces
-    /// and walls, else baked and kept there; null when nothing in the scene asks for one.
+    /// The scene's lightmap, its texels read from the engine's content cache when it holds them for these lamps,
+    /// surfaces and walls, else baked and kept there; null when nothing in the scene asks for one.
     /// </summary>
-    public static Lightmap? Bake(Engine engine, ContentCache cache)
+    public static Lightmap? Bake(Engine engine)
     {
         var surfaces = engine.Visibility.Renderers.Where(r => r is { Lightmapped: true, IsStatic: true, Mesh: { } mesh } && IsMadeOfRectangles(mesh)).ToList();
         if (surfaces.Count == 0)
@@ -52,7 +49,7 @@ public static class LightBaker
             AddQuads(surface, lampPoints, quads);
         var (width, height) = Pack(quads);
         var scene = engine.Scenes.ActiveScene;
-        var pixels = cache.GetOrMake($"lightmap-{scene}", KeyOf(lampPoints, quads, walls, width, height), () =>
+        var pixels = engine.Content.GetOrMake($"lightmap-{scene}", KeyOf(lampPoints, quads, walls, width, height), () =>
         {
             var occluders = new Occluders(walls);
             var made = new byte[width * height * 4];

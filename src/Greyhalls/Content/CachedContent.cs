@@ -7,27 +7,18 @@ namespace Greyhalls.Content;
 
 /// <summary>
 /// Generated content that is worth keeping between runs: sounds and pictures, made once per run by whoever asks
-/// first and read from the host's content cache when it holds them. Items are named by hand, one name per item;
-/// the content is the same whether it was read or made.
+/// first and read from the content cache that reader passes in when it holds them. Items are named by hand, one
+/// name per item; the content is the same whether it was read or made.
 /// </summary>
 internal static class CachedContent
 {
-    private static ContentCache cache = ContentCache.None;
-
-    /// <summary>Where content is kept; the host sets it before the first scene is built. Nothing is kept by default.</summary>
-    public static ContentCache Cache
-    {
-        get => Volatile.Read(ref cache);
-        set => Volatile.Write(ref cache, value);
-    }
-
-    internal static Lazy<AudioClip> Clip(string name, Func<AudioClip> make) => new(() => Clip(Cache, name, make));
+    internal static Kept<AudioClip> Clip(string name, Func<AudioClip> make) => new(store => Clip(store, name, make));
 
     internal static AudioClip Clip(ContentCache store, string name, Func<AudioClip> make) =>
         new(name, Synth.SampleRate, store.GetOrMake(name, () => make().Pcm));
 
-    internal static Lazy<Sprite> Sprite(string name, int width, int height, Func<Texture> draw, RadialFade? fade = null) =>
-        new(() => new Sprite(name, Texture(Cache, name, width, height, draw), fade));
+    internal static Kept<Sprite> Sprite(string name, int width, int height, Func<Texture> draw, RadialFade? fade = null) =>
+        new(store => new Sprite(name, Texture(store, name, width, height, draw), fade));
 
     /// <summary>
     /// A picture whose pixels come from the cache or are drawn when first read, and come back the same way once let

@@ -72,7 +72,7 @@ internal static class DeafScene
     internal static void AddChangeling(Engine engine, Transform player)
     {
         var changeling = engine.CreateObject(PathGuide.SoundChild, player);
-        changeling.AddComponent(new AudioSource { Clip = TrapSounds.Changeling(), Loop = true, Spatial = false, Volume = 0.9f });
+        changeling.AddComponent(new AudioSource { Clip = TrapSounds.Changeling(engine.Content), Loop = true, Spatial = false, Volume = 0.9f });
     }
 
     /// <summary>The ten guide sets, by exit spawn point, and the traps that belong to none.</summary>

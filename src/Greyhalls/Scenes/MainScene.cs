@@ -23,7 +23,7 @@ internal static class MainScene
         var scene = PlayScene.Build(engine, LevelMap.Load(LevelName), withRunButton: true);
         scene.Play(engine, new Player
         {
-            exitSounds = CreatureSounds.ExitSounds(),
+            exitSounds = CreatureSounds.ExitSounds(engine.Content),
             hearWarning = scene.Hud.HearWarning,
             runButton = scene.Rig.RunButton,
         });

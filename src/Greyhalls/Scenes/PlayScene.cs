@@ -95,9 +95,9 @@ internal sealed class PlayScene
         playThrough.exits = [ExitDoorway.Template()];
         playThrough.enemySpawnPoints = Children(Spawns.EnemySpawnPoints);
         playThrough.exitSpawnPoints = Children(Spawns.ExitSpawnPoints);
-        playThrough.scarySounds = CreatureSounds.Scary();
-        playThrough.deathSounds = CreatureSounds.Death();
-        playThrough.scaredSounds = CreatureSounds.Scared();
+        playThrough.scarySounds = CreatureSounds.Scary(engine.Content);
+        playThrough.deathSounds = CreatureSounds.Death(engine.Content);
+        playThrough.scaredSounds = CreatureSounds.Scared(engine.Content);
         playThrough.failPanel = Panels.Fail.Object;
         playThrough.failObj = FailObj;
         playThrough.endEye = Hud.EndEye;
@@ -106,8 +106,8 @@ internal sealed class PlayScene
         playThrough.detectionEyeBar = Hud.Meter;
         playThrough.detectionEye = Hud.Eye;
         playThrough.deathNote = Panels.DeathNote;
-        playThrough.seen = HudSprites.Seen;
-        playThrough.unseenLol = HudSprites.UnseenLol;
+        playThrough.seen = HudSprites.Seen(engine.Content);
+        playThrough.unseenLol = HudSprites.UnseenLol(engine.Content);
         body.AddComponent(playThrough);
 
         Panels.End.playThrough = playThrough;
@@ -130,7 +130,7 @@ internal sealed class PlayScene
         var ambience = engine.CreateObject("Ambience");
         return ambience.AddComponent(new AudioSource
         {
-            Clip = HallSounds.AmbientBed(),
+            Clip = HallSounds.AmbientBed(engine.Content),
             Volume = AmbienceVolume,
             Loop = true,
             Spatial = false,
@@ -140,7 +140,7 @@ internal sealed class PlayScene
 
     private static ManAnime AddDeathAnimation(Engine engine, Transform canvas)
     {
-        var screen = DeathScreen.Build(engine, canvas, ScreenSprites.Vignette, ScreenSprites.StaticFrame);
+        var screen = DeathScreen.Build(engine, canvas, ScreenSprites.Vignette(engine.Content), index => ScreenSprites.StaticFrame(engine.Content, index));
         var animator = screen.Object.AddComponent<Animator>();
         screen.Animator = animator;
         return screen.Object.AddComponent(new ManAnime { failAnimation = animator });
@@ -148,7 +148,7 @@ internal sealed class PlayScene
 
     private static Animator AddEscapeAnimation(Engine engine, Transform canvas)
     {
-        var screen = EscapeScreen.Build(engine, canvas, ScreenSprites.Glow);
+        var screen = EscapeScreen.Build(engine, canvas, ScreenSprites.Glow(engine.Content));
         var animator = screen.Object.AddComponent<Animator>();
         screen.Animator = animator;
         return animator;

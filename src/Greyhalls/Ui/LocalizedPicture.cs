@@ -17,7 +17,7 @@ internal static class LocalizedPicture
     public static Image Add(Engine engine, Transform parent, string name, LocalizedSprite sprites, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var image = UiFactory.Icon(engine, parent, name, null, anchor, position, size);
-        image.Object.AddComponent(new LanguageImageComponent { EnglishSprite = sprites.English, ChineseSprite = sprites.Chinese })
+        image.Object.AddComponent(new LanguageImageComponent { EnglishSprite = sprites.English(engine.Content), ChineseSprite = sprites.Chinese(engine.Content) })
             .ChangLanguage(engine.Language);
         return image;
     }

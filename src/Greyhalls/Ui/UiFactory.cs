@@ -133,7 +133,7 @@ internal static class UiFactory
     {
         var vignette = engine.CreateObject("Vignette", parent);
         vignette.AddComponent<UiRect>().Stretch();
-        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = tint, RaycastTarget = false });
+        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette(engine.Content), Color = tint, RaycastTarget = false });
         return vignette;
     }
 

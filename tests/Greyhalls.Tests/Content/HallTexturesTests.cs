@@ -1,4 +1,5 @@
 using Greyhalls.Content.Textures;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Tests.Content;
@@ -39,16 +40,16 @@ public sealed class HallTexturesTests
     [Fact]
     public void the_wall_is_darker_at_the_skirting_than_up_the_wall()
     {
-        var wall = HallTextures.Shared.Wall;
+        var wall = HallTextures.Wall(ContentCache.None);
 
         Assert.True(RowBrightness(wall, 5) < RowBrightness(wall, 128) * 0.7f);
     }
 
     private static Texture Of(string surface) => surface switch
     {
-        "wall" => HallTextures.Shared.Wall,
-        "floor" => HallTextures.Shared.Floor,
-        _ => HallTextures.Shared.Ceiling,
+        "wall" => HallTextures.Wall(ContentCache.None),
+        "floor" => HallTextures.Floor(ContentCache.None),
+        _ => HallTextures.Ceiling(ContentCache.None),
     };
 
     /// <summary>The step across the wrap compared with the mean step between neighbouring lines inside.</summary>

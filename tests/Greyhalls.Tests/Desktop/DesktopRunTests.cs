@@ -1,3 +1,4 @@
+using Greyhalls.Platform.Prefs;
 using Greyhalls.Tests.Prefs;
 
 namespace Greyhalls.Tests.Desktop;
@@ -91,6 +92,18 @@ public class DesktopRunTests
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.Contains("scene 'Start' loaded", run.Error);
+    }
+
+    [Fact]
+    public void a_headless_run_keeps_the_sounds_its_scene_makes_in_its_data_folders_content_cache()
+    {
+        using var data = new TempDirectory();
+
+        var run = DesktopBinary.Run(["--headless", "--scene", "Main", "--frames", "2", "--seed", "3", "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        var kept = Path.Combine(PreferencePaths.CacheForCurrentUser(data.Path), "halls-ambient.bin");
+        Assert.True(File.Exists(kept), $"nothing kept at {kept}");
     }
 
     [Theory]

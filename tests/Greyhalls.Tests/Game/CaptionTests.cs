@@ -173,7 +173,7 @@ public sealed class CaptionTests
 
         Assert.True(captions.IsDestroyed);
         var source = world.Engine.CreateObject("late sound").AddComponent(new AudioSource());
-        source.PlayOneShot(CreatureSounds.Scary()[0]);
+        source.PlayOneShot(CreatureSounds.Scary(world.Engine.Content)[0]);
         world.Prefs.SetInt(PrefKeys.Captions, 0);
         Assert.Empty(captions.Shown);
     }

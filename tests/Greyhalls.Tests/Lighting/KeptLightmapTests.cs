@@ -1,4 +1,5 @@
 using Greyhalls.Content.Levels;
+using Greyhalls.Platform;
 using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Lighting;
@@ -43,10 +44,10 @@ public sealed class KeptLightmapTests : IDisposable
 
     private static byte[] Texels(string[] rows, ContentCache cache)
     {
-        var engine = TestEngines.Create();
+        var engine = new Engine(new EngineOptions { ContentCache = cache, RethrowExceptions = true });
         HallsBuilder.Build(engine, LevelMap.Parse(string.Join('\n', rows)));
         engine.Tick(TestEngines.Frame);
-        return (LightBaker.Bake(engine, cache) ?? throw new InvalidOperationException("nothing baked")).Texture.Pixels;
+        return (LightBaker.Bake(engine) ?? throw new InvalidOperationException("nothing baked")).Texture.Pixels;
     }
 
     [Fact]

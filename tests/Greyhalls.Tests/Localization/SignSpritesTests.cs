@@ -1,4 +1,5 @@
 using Greyhalls.Content.Sprites;
+using Greyhalls.Platform.Content;
 
 namespace Greyhalls.Tests.Localization;
 
@@ -42,6 +43,6 @@ public class SignSpritesTests
     [Fact]
     public void the_title_sign_has_its_english_and_its_chinese_picture()
     {
-        Assert.NotEqual(SignSprites.Title.English.Texture.Pixels, SignSprites.Title.Chinese.Texture.Pixels);
+        Assert.NotEqual(SignSprites.Title.English(ContentCache.None).Texture.Pixels, SignSprites.Title.Chinese(ContentCache.None).Texture.Pixels);
     }
 }

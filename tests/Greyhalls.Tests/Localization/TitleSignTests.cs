@@ -24,7 +24,7 @@ public class TitleSignTests
         engine.Run(1);
 
         var title = engine.Find("Canvas/" + TitleSign.Name)!;
-        var expected = language == Language.Chinese ? SignSprites.Title.Chinese : SignSprites.Title.English;
+        var expected = language == Language.Chinese ? SignSprites.Title.Chinese(engine.Content) : SignSprites.Title.English(engine.Content);
         Assert.Same(expected, title.GetComponent<Image>()?.Sprite);
         Assert.Null(title.GetComponent<Text>());
     }

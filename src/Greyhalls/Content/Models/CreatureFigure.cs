@@ -2,6 +2,7 @@ using System.Numerics;
 using Greyhalls.Game.Effects;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Rendering;
@@ -55,20 +56,20 @@ internal static class CreatureFigure
     private const float PallorIntensity = 1.6f;
     private const float PallorRange = 1.9f;
 
-    private static readonly Lazy<(Mesh Body, Mesh Eyes, Texture Skin)> Parts = new(() =>
-        (TurnedAround(BuildBody()), TurnedAround(BuildEyes()), CachedContent.Texture(CachedContent.Cache, CreatureSkin.Name, CreatureSkin.Width, CreatureSkin.Height, CreatureSkin.Make)));
+    private static readonly Kept<(Mesh Body, Mesh Eyes, Texture Skin)> Parts = new(store =>
+        (TurnedAround(BuildBody()), TurnedAround(BuildEyes()), CachedContent.Texture(store, CreatureSkin.Name, CreatureSkin.Width, CreatureSkin.Height, CreatureSkin.Make)));
 
     public static Template Template() => new(Name, Build);
 
     /// <summary>Makes the shared body, eyes and skin ahead of need.</summary>
-    internal static void Prepare() => Parts.Value.Skin.MakeAhead();
+    internal static void Prepare(ContentCache store) => Parts.In(store).Skin.MakeAhead();
 
     /// <summary>The figure's body and skin, for the things that look like one of them.</summary>
-    internal static (Mesh Body, Texture Skin) Body => (Parts.Value.Body, Parts.Value.Skin);
+    internal static (Mesh Body, Texture Skin) Body(ContentCache store) => (Parts.In(store).Body, Parts.In(store).Skin);
 
     private static SceneObject Build(Engine engine)
     {
-        var (body, eyes, skin) = Parts.Value;
+        var (body, eyes, skin) = Parts.In(engine.Content);
         var creature = engine.CreateObject(Name);
         creature.Layer = Layer;
         var figure = creature.AddComponent(new MeshRenderer { Mesh = body, Texture = skin, Color = SkinColor });

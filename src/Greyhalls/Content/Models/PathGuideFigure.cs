@@ -26,7 +26,7 @@ internal static class PathGuideFigure
     /// <summary>A trap standing on the floor at a position, wired to the player it warps and kills.</summary>
     public static SceneObject Add(Engine engine, Transform parent, Vector3 floorPosition, Quaternion facing, Transform player)
     {
-        var (body, skin) = CreatureFigure.Body;
+        var (body, skin) = CreatureFigure.Body(engine.Content);
         var figure = engine.CreateObject(Name, parent);
         figure.Transform.SetPositionAndRotation(floorPosition + new Vector3(0f, CreatureFigure.FeetBelowOrigin, 0f), facing);
         figure.AddComponent(new MeshRenderer { Mesh = body, Texture = skin, Color = Skin });

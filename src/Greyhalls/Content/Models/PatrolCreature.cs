@@ -86,8 +86,8 @@ internal static class PatrolCreature
             Animator = animator,
             Body = figure.Transform,
             Feet = feet,
-            StepSound = PatrolSounds.Step(),
-            DragSound = PatrolSounds.Drag(),
+            StepSound = PatrolSounds.Step(engine.Content),
+            DragSound = PatrolSounds.Drag(engine.Content),
         });
         return root;
     }

@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
 
 namespace Greyhalls.Content.Sound;
 
@@ -10,14 +11,14 @@ namespace Greyhalls.Content.Sound;
 /// </summary>
 internal static class CreatureSounds
 {
-    private static readonly Lazy<AudioClip>[] ScaryClips =
+    private static readonly Kept<AudioClip>[] ScaryClips =
     [
         CachedContent.Clip("creature-groan", CreatureCues.Groan),
         CachedContent.Clip("creature-breath", CreatureCues.Breath),
         CachedContent.Clip("creature-creak", CreatureCues.BoneCreak),
         CachedContent.Clip("creature-whisper", CreatureCues.Whisper),
     ];
-    private static readonly Lazy<AudioClip>[] ScaredClips =
+    private static readonly Kept<AudioClip>[] ScaredClips =
     [
         CachedContent.Clip("player-gasp", FrightSounds.Gasp),
         CachedContent.Clip("player-whimper", FrightSounds.Whimper),
@@ -25,12 +26,12 @@ internal static class CreatureSounds
         CachedContent.Clip("player-shiver", FrightSounds.Shiver),
         CachedContent.Clip("player-heartbeat", FrightSounds.Heartbeat),
     ];
-    private static readonly Lazy<AudioClip>[] DeathClips =
+    private static readonly Kept<AudioClip>[] DeathClips =
     [
         CachedContent.Clip("death-screech", DeathStings.ScreechCrunch),
         CachedContent.Clip("death-tear", DeathStings.ClusterTear),
     ];
-    private static readonly Lazy<AudioClip>[] ExitClips =
+    private static readonly Kept<AudioClip>[] ExitClips =
     [
         CachedContent.Clip("exit-wind", ExitLures.GapWind),
         CachedContent.Clip("exit-musicbox", ExitLures.MusicBox),
@@ -38,18 +39,18 @@ internal static class CreatureSounds
     ];
 
     /// <summary>Every clip of this set, for making them ahead of need.</summary>
-    internal static IEnumerable<Lazy<AudioClip>> All => [.. ScaryClips, .. ScaredClips, .. DeathClips, .. ExitClips];
+    internal static IEnumerable<Kept<AudioClip>> All => [.. ScaryClips, .. ScaredClips, .. DeathClips, .. ExitClips];
 
     /// <summary>What a creature utters as it appears: a wet groan, a ragged breath, creaking bone, a hissed whisper.</summary>
-    public static AudioClip[] Scary() => Values(ScaryClips);
+    public static AudioClip[] Scary(ContentCache store) => Values(ScaryClips, store);
 
     /// <summary>The player's fright: 0 a gasp, 1 a whimpering breath, 2 a startled inhale, 3 a shiver, 4 a racing heartbeat.</summary>
-    public static AudioClip[] Scared() => Values(ScaredClips);
+    public static AudioClip[] Scared(ContentCache store) => Values(ScaredClips, store);
 
-    public static AudioClip[] Death() => Values(DeathClips);
+    public static AudioClip[] Death(ContentCache store) => Values(DeathClips, store);
 
     /// <summary>Seamless loops that draw the player to the exit: wind from outside, a warped music box, a far-off choir on a radio.</summary>
-    public static AudioClip[] ExitSounds() => Values(ExitClips);
+    public static AudioClip[] ExitSounds(ContentCache store) => Values(ExitClips, store);
 
-    private static AudioClip[] Values(Lazy<AudioClip>[] clips) => [.. clips.Select(clip => clip.Value)];
+    private static AudioClip[] Values(Kept<AudioClip>[] clips, ContentCache store) => [.. clips.Select(clip => clip.In(store))];
 }

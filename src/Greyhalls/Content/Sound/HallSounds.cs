@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
 
 namespace Greyhalls.Content.Sound;
 
@@ -14,24 +15,24 @@ internal static class HallSounds
         (1250f, 90f, 0.050f), (1550f, 80f, 0.060f), (1000f, 100f, 0.048f),
     ];
 
-    private static readonly Lazy<AudioClip>[] FootstepClips =
+    private static readonly Kept<AudioClip>[] FootstepClips =
         [.. Enumerable.Range(0, FootstepCount).Select(i => CachedContent.Clip($"footstep-{i + 1}", () => Footstep(i)))];
-    private static readonly Lazy<AudioClip> LandingClip = CachedContent.Clip("landing", MakeLanding);
-    private static readonly Lazy<AudioClip> AmbientClip = CachedContent.Clip("halls-ambient", MakeAmbientBed);
+    private static readonly Kept<AudioClip> LandingClip = CachedContent.Clip("landing", MakeLanding);
+    private static readonly Kept<AudioClip> AmbientClip = CachedContent.Clip("halls-ambient", MakeAmbientBed);
 
     /// <summary>Every clip of this set, for making them ahead of need.</summary>
-    internal static IEnumerable<Lazy<AudioClip>> All => [.. FootstepClips, LandingClip, AmbientClip];
+    internal static IEnumerable<Kept<AudioClip>> All => [.. FootstepClips, LandingClip, AmbientClip];
 
     /// <summary>A fresh array over the shared steps, so a caller may reorder it without touching anyone else's.</summary>
-    public static AudioClip[] Footsteps() => [.. FootstepClips.Select(clip => clip.Value)];
+    public static AudioClip[] Footsteps(ContentCache store) => [.. FootstepClips.Select(clip => clip.In(store))];
 
-    public static AudioClip Landing() => LandingClip.Value;
+    public static AudioClip Landing(ContentCache store) => LandingClip.In(store);
 
     /// <summary>
     /// The halls' bed: a low, slowly breathing hum of old lights and air ducts, with a faint high whine.
     /// Every tone fits a whole number of cycles into the loop, and the noise is cross-faded, so it loops without a seam.
     /// </summary>
-    public static AudioClip AmbientBed() => AmbientClip.Value;
+    public static AudioClip AmbientBed(ContentCache store) => AmbientClip.In(store);
 
     internal static AudioClip Footstep(int variant)
     {

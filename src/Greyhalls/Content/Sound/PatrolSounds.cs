@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
 
 namespace Greyhalls.Content.Sound;
 
@@ -8,17 +9,17 @@ namespace Greyhalls.Content.Sound;
 /// </summary>
 internal static class PatrolSounds
 {
-    private static readonly Lazy<AudioClip> StepClip = CachedContent.Clip("patrol-step", MakeStep);
-    private static readonly Lazy<AudioClip> DragClip = CachedContent.Clip("patrol-drag", MakeDrag);
+    private static readonly Kept<AudioClip> StepClip = CachedContent.Clip("patrol-step", MakeStep);
+    private static readonly Kept<AudioClip> DragClip = CachedContent.Clip("patrol-drag", MakeDrag);
 
     /// <summary>Every clip of this set, for making them ahead of need.</summary>
-    internal static IEnumerable<Lazy<AudioClip>> All => [StepClip, DragClip];
+    internal static IEnumerable<Kept<AudioClip>> All => [StepClip, DragClip];
 
     /// <summary>A bare sole put down flat: a padded thud with hardly any grit.</summary>
-    public static AudioClip Step() => StepClip.Value;
+    public static AudioClip Step(ContentCache store) => StepClip.In(store);
 
     /// <summary>A foot dragged a short way over gritty concrete.</summary>
-    public static AudioClip Drag() => DragClip.Value;
+    public static AudioClip Drag(ContentCache store) => DragClip.In(store);
 
     private static AudioClip MakeStep()
     {

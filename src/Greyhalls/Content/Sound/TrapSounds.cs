@@ -1,4 +1,5 @@
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
 
 namespace Greyhalls.Content.Sound;
 
@@ -8,15 +9,15 @@ internal static class TrapSounds
     public const string ChangelingName = "changeling";
 
     private const float LoopSeconds = 6f;
-    private static readonly Lazy<AudioClip> ChangelingClip = CachedContent.Clip(ChangelingName, MakeChangeling);
+    private static readonly Kept<AudioClip> ChangelingClip = CachedContent.Clip(ChangelingName, MakeChangeling);
 
-    internal static IEnumerable<Lazy<AudioClip>> All => [ChangelingClip];
+    internal static IEnumerable<Kept<AudioClip>> All => [ChangelingClip];
 
     /// <summary>
     /// Two low voices a little out of tune with each other, wavering, under a breath that swells and falls through
     /// a wandering formant: like many mouths humming the same note. It loops without a seam.
     /// </summary>
-    public static AudioClip Changeling() => ChangelingClip.Value;
+    public static AudioClip Changeling(ContentCache store) => ChangelingClip.In(store);
 
     private static AudioClip MakeChangeling()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content.Sprites;
@@ -10,10 +11,10 @@ internal static class CalendarSprites
     private const float Wobble = 1.6f;
     private static readonly Color Ink = new(0.62f, 0.09f, 0.07f, 0.9f);
 
-    private static readonly Lazy<Sprite> SealSprite = CachedContent.Sprite("sign-in-seal", Size, Size, DrawSeal);
+    private static readonly Kept<Sprite> SealSprite = CachedContent.Sprite("sign-in-seal", Size, Size, DrawSeal);
 
     /// <summary>White-free: a red ring around a tick, clear elsewhere.</summary>
-    public static Sprite Seal => SealSprite.Value;
+    public static Sprite Seal(ContentCache store) => SealSprite.In(store);
 
     private static Texture DrawSeal()
     {

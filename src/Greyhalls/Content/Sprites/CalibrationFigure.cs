@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content.Sprites;
@@ -13,9 +14,9 @@ internal static class CalibrationFigure
 
     private const float Wobble = 1.6f;
 
-    private static readonly Lazy<Sprite> FigureSprite = CachedContent.Sprite("calibrationFigure", Size, Size, Draw);
+    private static readonly Kept<Sprite> FigureSprite = CachedContent.Sprite("calibrationFigure", Size, Size, Draw);
 
-    public static Sprite Sprite => FigureSprite.Value;
+    public static Sprite Sprite(ContentCache store) => FigureSprite.In(store);
 
     private static Texture Draw()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Mathematics;
 using Greyhalls.Platform.Rendering;
 
@@ -19,10 +20,10 @@ internal static class CaptionSprites
     private const int GlowLength = 256;
     private const int GlowDepth = 64;
 
-    private static readonly Lazy<Sprite>[] ArrowSprites = [.. Enumerable.Range(0, ArrowTurns).Select(i =>
+    private static readonly Kept<Sprite>[] ArrowSprites = [.. Enumerable.Range(0, ArrowTurns).Select(i =>
         CachedContent.Sprite($"caption-arrow-{i}", ArrowSize, ArrowSize, () => DrawArrow(i)))];
 
-    private static readonly Lazy<Sprite> BackingSprite = CachedContent.Sprite("caption-backing", BackingWidth, BackingHeight, () => RgbaImage.Paint("caption-backing", BackingWidth, BackingHeight, (u, v) =>
+    private static readonly Kept<Sprite> BackingSprite = CachedContent.Sprite("caption-backing", BackingWidth, BackingHeight, () => RgbaImage.Paint("caption-backing", BackingWidth, BackingHeight, (u, v) =>
         Color.White.WithAlpha(Feather(u, 0.1f) * Feather(v, 0.22f))));
 
     private static readonly Lazy<Sprite[]> GlowSprites = new(() =>
@@ -34,10 +35,10 @@ internal static class CaptionSprites
     ]);
 
     /// <summary>Arrows pointing up and then turned clockwise, step by step: index i points i × 22.5 degrees round.</summary>
-    public static Sprite[] Arrows() => [.. ArrowSprites.Select(arrow => arrow.Value)];
+    public static Sprite[] Arrows(ContentCache store) => [.. ArrowSprites.Select(arrow => arrow.In(store))];
 
     /// <summary>A soft-edged block: solid across its middle four fifths, fading out to either side.</summary>
-    public static Sprite Backing => BackingSprite.Value;
+    public static Sprite Backing(ContentCache store) => BackingSprite.In(store);
 
     /// <summary>Glows for the top, right, bottom and left edges, brightest at the edge and its middle.</summary>
     public static Sprite[] EdgeGlows() => [.. GlowSprites.Value];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Content.Sprites;
@@ -24,26 +25,26 @@ internal static class HudSprites
     private static readonly Color ShutLid = new(0.74f, 0.72f, 0.7f);
     private static readonly Color Meter = new(0.45f, 0.03f, 0.03f);
 
-    private static readonly Lazy<Sprite> SeenSprite = CachedContent.Sprite("seen", Size, Size, DrawSeen);
-    private static readonly Lazy<Sprite> UnseenSprite = CachedContent.Sprite("unseenLol", Size, Size, DrawUnseen);
-    private static readonly Lazy<Sprite> EndEyeSprite = CachedContent.Sprite("endEye", Size, Size, DrawEndEye);
-    private static readonly Lazy<Sprite> WarningSprite = CachedContent.Sprite("hearWarning", Size, Size, DrawHearWarning);
-    private static readonly Lazy<Sprite> FillSprite = CachedContent.Sprite("detectionFill", Size, Size, DrawDetectionFill);
+    private static readonly Kept<Sprite> SeenSprite = CachedContent.Sprite("seen", Size, Size, DrawSeen);
+    private static readonly Kept<Sprite> UnseenSprite = CachedContent.Sprite("unseenLol", Size, Size, DrawUnseen);
+    private static readonly Kept<Sprite> EndEyeSprite = CachedContent.Sprite("endEye", Size, Size, DrawEndEye);
+    private static readonly Kept<Sprite> WarningSprite = CachedContent.Sprite("hearWarning", Size, Size, DrawHearWarning);
+    private static readonly Kept<Sprite> FillSprite = CachedContent.Sprite("detectionFill", Size, Size, DrawDetectionFill);
 
     /// <summary>An open, staring, bloodshot eye: something is seen.</summary>
-    public static Sprite Seen => SeenSprite.Value;
+    public static Sprite Seen(ContentCache store) => SeenSprite.In(store);
 
     /// <summary>A shut eye: nothing is seen.</summary>
-    public static Sprite UnseenLol => UnseenSprite.Value;
+    public static Sprite UnseenLol(ContentCache store) => UnseenSprite.In(store);
 
     /// <summary>An eye with a pale door of light in its pupil: the exit is in sight.</summary>
-    public static Sprite EndEye => EndEyeSprite.Value;
+    public static Sprite EndEye(ContentCache store) => EndEyeSprite.In(store);
 
     /// <summary>An ear with ripples of sound reaching it from behind.</summary>
-    public static Sprite HearWarning => WarningSprite.Value;
+    public static Sprite HearWarning(ContentCache store) => WarningSprite.In(store);
 
     /// <summary>The detection meter's fill: flat dark red with a little grain.</summary>
-    public static Sprite DetectionFill => FillSprite.Value;
+    public static Sprite DetectionFill(ContentCache store) => FillSprite.In(store);
 
     private static Texture DrawSeen()
     {

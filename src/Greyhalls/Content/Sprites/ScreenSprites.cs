@@ -1,3 +1,4 @@
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Mathematics;
 using Greyhalls.Platform.Rendering;
 
@@ -22,35 +23,35 @@ internal static class ScreenSprites
     // Clear in the middle, solid from here out, so at full screen the corners are black.
     private static readonly RadialFade VignetteFade = new(0.22f, 0.62f);
 
-    private static readonly Lazy<Sprite> VignetteSprite = CachedContent.Sprite("vignette", VignetteSize, VignetteSize,
+    private static readonly Kept<Sprite> VignetteSprite = CachedContent.Sprite("vignette", VignetteSize, VignetteSize,
         () => RgbaImage.Paint("vignette", VignetteSize, VignetteSize, (u, v) => Color.White.WithAlpha(VignetteFade.Alpha(u, v))), VignetteFade);
 
-    private static readonly Lazy<Sprite> GlowSprite = CachedContent.Sprite("glow", GlowSize, GlowSize, () => RgbaImage.Paint("glow", GlowSize, GlowSize, (u, v) =>
+    private static readonly Kept<Sprite> GlowSprite = CachedContent.Sprite("glow", GlowSize, GlowSize, () => RgbaImage.Paint("glow", GlowSize, GlowSize, (u, v) =>
     {
         var distance = MathF.Min(1f, 2f * MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)));
         var glow = 1f - distance;
         return Color.White.WithAlpha(glow * glow);
     }));
 
-    private static readonly Lazy<Sprite> BandSprite = CachedContent.Sprite("band", BandWidth, 1, () => RgbaImage.Paint("band", BandWidth, 1, (u, _) =>
+    private static readonly Kept<Sprite> BandSprite = CachedContent.Sprite("band", BandWidth, 1, () => RgbaImage.Paint("band", BandWidth, 1, (u, _) =>
     {
         return Color.White.WithAlpha(Smoothing.Ease(Math.Clamp((0.5f - MathF.Abs(u - 0.5f)) / (0.5f - BandSolid), 0f, 1f)));
     }));
 
-    private static readonly Lazy<Sprite>[] StaticSprites = [.. Enumerable.Range(0, StaticFrameCount).Select(f =>
+    private static readonly Kept<Sprite>[] StaticSprites = [.. Enumerable.Range(0, StaticFrameCount).Select(f =>
         CachedContent.Sprite($"static-{f + 1}", StaticSize, StaticSize, () => Static(new Random(9200 + f))))];
 
     /// <summary>White, transparent in the middle and opaque towards the edges: tint it and shrink it to close in.</summary>
-    public static Sprite Vignette => VignetteSprite.Value;
+    public static Sprite Vignette(ContentCache store) => VignetteSprite.In(store);
 
     /// <summary>White, opaque in the middle and fading to nothing at the rim.</summary>
-    public static Sprite Glow => GlowSprite.Value;
+    public static Sprite Glow(ContentCache store) => GlowSprite.In(store);
 
     /// <summary>White, opaque down the middle and fading to nothing at the left and right edges.</summary>
-    public static Sprite Band => BandSprite.Value;
+    public static Sprite Band(ContentCache store) => BandSprite.In(store);
 
     /// <summary>Frames of snow with torn scan lines; shown one after another they crawl.</summary>
-    public static Sprite StaticFrame(int index) => StaticSprites[((index % StaticFrameCount) + StaticFrameCount) % StaticFrameCount].Value;
+    public static Sprite StaticFrame(ContentCache store, int index) => StaticSprites[((index % StaticFrameCount) + StaticFrameCount) % StaticFrameCount].In(store);
 
     private static Texture Static(Random random)
     {

@@ -34,7 +34,7 @@ internal static class BrightnessCalibration
         var canvas = UiFactory.Canvas(engine, "BrightnessCanvas", SortOrder);
         var overlay = UiFactory.Overlay(engine, canvas.Transform, "BrightnessCalibration", HallsBuilder.Darkness);
         var screen = overlay.Transform;
-        var mark = UiFactory.Icon(engine, screen, "Mark", CalibrationFigure.Sprite, UiFactory.Centre, new Vector2(0f, -190f), MarkSize);
+        var mark = UiFactory.Icon(engine, screen, "Mark", CalibrationFigure.Sprite(engine.Content), UiFactory.Centre, new Vector2(0f, -190f), MarkSize);
         mark.Color = BrightnessCalibrationPanel.MarkColor;
         UiFactory.Label(engine, screen, "Instruction", UiFactory.Say(engine, "Adjust until the mark is barely visible", "调节亮度，直到标记勉强可见"), 44f,
             UiFactory.Centre, new Vector2(0f, 40f), new Vector2(1400f, 70f));

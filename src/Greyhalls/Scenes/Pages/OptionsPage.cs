@@ -76,7 +76,7 @@ internal static class OptionsPage
         {
             pos1 = pos1,
             pos2 = pos2,
-            warning = HudSprites.HearWarning,
+            warning = HudSprites.HearWarning(engine.Content),
             MenuAnime = pageAnimator,
             adPanel = prompt,
             loadPanel = loading,

@@ -34,7 +34,7 @@ internal static class PlayAids
         var holder = engine.CreateObject(Name, canvas);
         holder.AddComponent<UiRect>().Stretch();
         var edges = BuildEdges(engine, holder.Transform);
-        var arrows = CaptionSprites.Arrows();
+        var arrows = CaptionSprites.Arrows(engine.Content);
         var lines = new CaptionLine[CaptionRows];
         for (var i = 0; i < lines.Length; i++)
             lines[i] = BuildLine(engine, holder.Transform, $"Caption{i + 1}", arrows);
@@ -60,7 +60,7 @@ internal static class PlayAids
     {
         var row = engine.CreateObject(name, parent);
         row.AddComponent<UiRect>().Place(UiFactory.BottomCentre, Vector2.Zero, new Vector2(RowWidth, CaptionLine.RowHeight));
-        var backing = UiFactory.Icon(engine, row.Transform, "Backing", CaptionSprites.Backing, UiFactory.Centre, Vector2.Zero, new Vector2(0f, CaptionLine.RowHeight));
+        var backing = UiFactory.Icon(engine, row.Transform, "Backing", CaptionSprites.Backing(engine.Content), UiFactory.Centre, Vector2.Zero, new Vector2(0f, CaptionLine.RowHeight));
         backing.PreserveAspect = false;
         var arrow = UiFactory.Icon(engine, row.Transform, "Arrow", arrows[0], UiFactory.Centre, Vector2.Zero, new Vector2(CaptionLine.ArrowSize, CaptionLine.ArrowSize));
         var text = UiFactory.Label(engine, row.Transform, "Text", "", CaptionLine.FontSize, UiFactory.Centre, Vector2.Zero, new Vector2(0f, CaptionLine.RowHeight));
@@ -76,7 +76,7 @@ internal static class PlayAids
         var size = new Vector2(CaptionLine.BackingWidth(widest), HintHeight * lines.Length);
         var hint = engine.CreateObject(name, parent);
         hint.AddComponent<UiRect>().Place(UiFactory.TopCentre, position, size);
-        var backing = UiFactory.Icon(engine, hint.Transform, "Backing", CaptionSprites.Backing, UiFactory.Centre, Vector2.Zero, size);
+        var backing = UiFactory.Icon(engine, hint.Transform, "Backing", CaptionSprites.Backing(engine.Content), UiFactory.Centre, Vector2.Zero, size);
         backing.PreserveAspect = false;
         backing.Color = CaptionLine.Shade;
         var label = UiFactory.Label(engine, hint.Transform, "Text", words, HintFontSize, UiFactory.Centre, Vector2.Zero, size);

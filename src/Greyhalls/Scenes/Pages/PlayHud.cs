@@ -30,16 +30,16 @@ internal sealed class PlayHud
     public static PlayHud Build(Engine engine, Transform canvas)
     {
         var timer = UiFactory.Label(engine, canvas, "Timer", "5:00", 76f, UiFactory.TopCentre, new Vector2(0f, 30f), new Vector2(600f, 110f));
-        var eye = UiFactory.Icon(engine, canvas, "DetectionEye", HudSprites.UnseenLol, UiFactory.TopLeft, new Vector2(48f, 36f), EyeSize);
+        var eye = UiFactory.Icon(engine, canvas, "DetectionEye", HudSprites.UnseenLol(engine.Content), UiFactory.TopLeft, new Vector2(48f, 36f), EyeSize);
         var meter = UiFactory.Bar(engine, canvas, "DetectionMeter", UiFactory.TopLeft, new Vector2(48f, 166f), new Vector2(EyeSize.X, 12f), GamePalette.BloodRed);
 
-        var endEye = UiFactory.Icon(engine, canvas, "EndEye", HudSprites.EndEye, UiFactory.TopLeft, new Vector2(190f, 36f), EyeSize).Object;
+        var endEye = UiFactory.Icon(engine, canvas, "EndEye", HudSprites.EndEye(engine.Content), UiFactory.TopLeft, new Vector2(190f, 36f), EyeSize).Object;
         endEye.SetActive(false);
 
         var warning = engine.CreateObject("HearWarning", canvas);
         // Above the caption rows, which tell the same moment in words along the bottom.
         warning.AddComponent<UiRect>().Place(UiFactory.BottomCentre, new Vector2(0f, -300f), new Vector2(900f, 130f));
-        UiFactory.Icon(engine, warning.Transform, "Icon", HudSprites.HearWarning, UiFactory.TopCentre, Vector2.Zero, new Vector2(80f, 80f));
+        UiFactory.Icon(engine, warning.Transform, "Icon", HudSprites.HearWarning(engine.Content), UiFactory.TopCentre, Vector2.Zero, new Vector2(80f, 80f));
         UiFactory.Label(engine, warning.Transform, "Text", UiFactory.Say(engine, "Something is behind you", "有东西在你身后"), 34f,
             UiFactory.BottomCentre, Vector2.Zero, new Vector2(900f, 50f), color: GamePalette.BloodRed);
         warning.SetActive(false);

@@ -39,11 +39,11 @@ internal static class SignInItemTemplate
 
         var today = engine.CreateObject("NowBg", root.Transform);
         today.AddComponent<UiRect>().Stretch();
-        today.AddComponent(new Image { Sprite = ScreenSprites.Glow, Color = TodayGlow, RaycastTarget = false });
+        today.AddComponent(new Image { Sprite = ScreenSprites.Glow(engine.Content), Color = TodayGlow, RaycastTarget = false });
         today.SetActive(false);
 
         var markSide = MathF.Min(size.X, size.Y) * 0.6f;
-        var mark = UiFactory.Icon(engine, root.Transform, "Done", CalendarSprites.Seal, UiFactory.Centre, Vector2.Zero, new Vector2(markSide));
+        var mark = UiFactory.Icon(engine, root.Transform, "Done", CalendarSprites.Seal(engine.Content), UiFactory.Centre, Vector2.Zero, new Vector2(markSide));
         mark.Object.SetActive(false);
 
         var (labelAnchor, labelAt, promptAnchor, promptAt, textWidth, labelAlign, promptAlign) = wide

@@ -33,7 +33,7 @@ internal static class SignInPage
     {
         var open = UiFactory.Button(engine, screen, "SignIn", UiFactory.Say(engine, "Daily sign-in", "每日签到"),
             UiFactory.TopRight, new Vector2(-60f, 60f), OpenSize);
-        var mark = UiFactory.Icon(engine, open.Transform, "Unsigned", ScreenSprites.Glow, new Vector2(0f, 0.5f), new Vector2(18f, 0f), MarkSize);
+        var mark = UiFactory.Icon(engine, open.Transform, "Unsigned", ScreenSprites.Glow(engine.Content), new Vector2(0f, 0.5f), new Vector2(18f, 0f), MarkSize);
         mark.Color = new Color(0.95f, 0.2f, 0.15f);
 
         var root = engine.CreateObject("SignView");

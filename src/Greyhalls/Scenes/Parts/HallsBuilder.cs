@@ -47,15 +47,14 @@ internal static class HallsBuilder
     {
         ApplyLook(engine.RenderSettings);
         var map = shape.Map;
-        var textures = HallTextures.Shared;
         // Everything of the level hangs under this root, so moving it moves the whole level; the spawn points,
         // roots of their own, are moved with it by hand.
         var halls = engine.CreateObject(HallsName, parent);
         halls.Transform.Position = origin;
-        AddSurfaces(engine, halls.Transform, "Walls", shape.Walls, textures.Wall);
-        AddSurfaces(engine, halls.Transform, "SecondWalls", shape.SecondWalls, textures.SecondWall);
-        AddSurfaces(engine, halls.Transform, "Floor", shape.Floor, textures.Floor);
-        AddSurfaces(engine, halls.Transform, "Ceiling", shape.Ceiling, textures.Ceiling);
+        AddSurfaces(engine, halls.Transform, "Walls", shape.Walls, HallTextures.Wall(engine.Content));
+        AddSurfaces(engine, halls.Transform, "SecondWalls", shape.SecondWalls, HallTextures.SecondWall(engine.Content));
+        AddSurfaces(engine, halls.Transform, "Floor", shape.Floor, HallTextures.Floor(engine.Content));
+        AddSurfaces(engine, halls.Transform, "Ceiling", shape.Ceiling, HallTextures.Ceiling(engine.Content));
         AddColliders(engine, halls.Transform, "WallColliders", shape.WallBoxes);
         AddColliders(engine, halls.Transform, "FloorSlab", [shape.FloorSlab]);
         AddColliders(engine, halls.Transform, "CeilingSlab", [shape.CeilingSlab]);

@@ -3,6 +3,7 @@ using Greyhalls.Content;
 using Greyhalls.Content.Sound;
 using Greyhalls.Content.Sprites;
 using Greyhalls.Platform;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.Platform.Ui;
 using Greyhalls.Ui;
@@ -30,7 +31,7 @@ internal static class MenuBackdrop
     /// <summary>Builds the backdrop under one root named <see cref="Name"/>.</summary>
     public static MenuBackdropParts Build(Engine engine)
     {
-        var made = engine.OffFrame.Start(Make);
+        var made = engine.OffFrame.Start(() => Make(engine.Content));
         var ready = made.IsCompletedSuccessfully ? made.Result : null;
         var halls = MenuBackdropHalls.Build(engine, Name, "BackdropCamera", ready?.Shape);
         HallsBuilder.ApplyLook(engine.RenderSettings);
@@ -39,7 +40,7 @@ internal static class MenuBackdrop
         // A band down the middle from top to bottom, whatever the window's shape.
         var shade = engine.CreateObject("Shade", canvas.Transform);
         shade.AddComponent(new UiRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 1f), SizeDelta = new Vector2(ShadeWidth, 0f) });
-        shade.AddComponent(new Image { Sprite = ScreenSprites.Band, Color = Shade, RaycastTarget = false });
+        shade.AddComponent(new Image { Sprite = ScreenSprites.Band(engine.Content), Color = Shade, RaycastTarget = false });
         var vignette = UiFactory.Vignette(engine, canvas.Transform, VignetteColor);
         BackdropArrival? arrival = null;
         if (ready is null)
@@ -55,5 +56,5 @@ internal static class MenuBackdrop
     }
 
     // Runs off the frame in the window: only content, never the scene.
-    private static BackdropContent Make() => new(MenuBackdropHalls.Shape(), [.. GameContent.HallSurfaces], HallSounds.AmbientBed());
+    private static BackdropContent Make(ContentCache store) => new(MenuBackdropHalls.Shape(), [.. GameContent.HallSurfaces(store)], HallSounds.AmbientBed(store));
 }

@@ -65,8 +65,8 @@ internal static class PlayerRig
             m_UseFovKick = true,
             m_UseHeadBob = true,
             m_StepInterval = 2.6f,
-            m_FootstepSounds = HallSounds.Footsteps(),
-            m_LandSound = HallSounds.Landing(),
+            m_FootstepSounds = HallSounds.Footsteps(engine.Content),
+            m_LandSound = HallSounds.Landing(engine.Content),
         });
 
         var moveKeys = new MovementKeysFeed();

@@ -64,7 +64,7 @@ internal sealed class LessonScene
         PlayAids.HintLine(engine, hudCanvas.Transform, "Heading", UiFactory.Say(engine, "TUTORIAL", "教程"), HeadingPosition).Hint.SetActive(true);
         var music = engine.CreateObject("Music").AddComponent(new AudioSource
         {
-            Clip = HallSounds.AmbientBed(),
+            Clip = HallSounds.AmbientBed(engine.Content),
             Volume = MusicVolume,
             Loop = true,
             Spatial = false,
@@ -88,7 +88,7 @@ internal sealed class LessonScene
     {
         var vignette = engine.CreateObject("Vignette", canvas);
         vignette.AddComponent<UiRect>().Stretch();
-        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette, Color = VignetteColor, RaycastTarget = false });
+        vignette.AddComponent(new Image { Sprite = ScreenSprites.Vignette(engine.Content), Color = VignetteColor, RaycastTarget = false });
         return vignette;
     }
 

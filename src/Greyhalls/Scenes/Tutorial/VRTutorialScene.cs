@@ -67,7 +67,7 @@ internal static class VRTutorialScene
 
         var lamp = PracticeLamp(engine, new Vector3(middleX, LevelMap.WallHeight - 0.2f, far.Z - 0.6f));
         var effect = Flicker(engine, new Vector3(near.X + 0.6f, LevelMap.WallHeight - 0.1f, near.Z + 0.6f));
-        var music = engine.CreateObject("Music").AddComponent(new AudioSource { Clip = HallSounds.AmbientBed(), Loop = true, Spatial = false, PlayOnAwake = true });
+        var music = engine.CreateObject("Music").AddComponent(new AudioSource { Clip = HallSounds.AmbientBed(engine.Content), Loop = true, Spatial = false, PlayOnAwake = true });
 
         var screen = UiFactory.Canvas(engine, "Screen", sortOrder: 10);
         // Before the loading cover, so the cover hides it; high in the middle, where the headset's lens leaves the view whole.

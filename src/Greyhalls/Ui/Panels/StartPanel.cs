@@ -19,9 +19,9 @@ internal sealed class StartPanel : ProgressPanel
     private IEnumerator<Wait> WarmUpAfterFirstFrame()
     {
         yield return Wait.NextFrame;
-        var content = GameContent.WarmUp();
+        var content = GameContent.WarmUp(Engine.Content);
         yield return Wait.Until(() => content.IsCompleted);
-        foreach (var texture in GameContent.HallSurfaces)
+        foreach (var texture in GameContent.HallSurfaces(Engine.Content))
             Engine.Preload.Add(texture);
     }
 }

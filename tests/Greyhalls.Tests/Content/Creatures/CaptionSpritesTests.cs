@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greyhalls.Content.Sprites;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Tests.Content.Creatures;
@@ -13,7 +14,7 @@ public sealed class CaptionSpritesTests
     [InlineData(12, -1f, 0f)]
     public void each_arrow_points_its_own_way_clockwise_from_up(int index, float x, float y)
     {
-        var texture = CaptionSprites.Arrows()[index].Texture;
+        var texture = CaptionSprites.Arrows(ContentCache.None)[index].Texture;
         var pointing = new Vector2(x, y);
 
         // The tip reaches further from the middle than the tail does.

@@ -1,5 +1,6 @@
 using Greyhalls.Content.Sound;
 using Greyhalls.Platform.Audio;
+using Greyhalls.Platform.Content;
 using Greyhalls.Tests.Audio;
 
 namespace Greyhalls.Tests.Content.Creatures;
@@ -19,10 +20,10 @@ public sealed class CreatureSoundsTests
 
     private static AudioClip[] Set(string name) => name switch
     {
-        nameof(CreatureSounds.Scary) => CreatureSounds.Scary(),
-        nameof(CreatureSounds.Scared) => CreatureSounds.Scared(),
-        nameof(CreatureSounds.Death) => CreatureSounds.Death(),
-        _ => CreatureSounds.ExitSounds(),
+        nameof(CreatureSounds.Scary) => CreatureSounds.Scary(ContentCache.None),
+        nameof(CreatureSounds.Scared) => CreatureSounds.Scared(ContentCache.None),
+        nameof(CreatureSounds.Death) => CreatureSounds.Death(ContentCache.None),
+        _ => CreatureSounds.ExitSounds(ContentCache.None),
     };
 
     [Theory]
@@ -45,7 +46,7 @@ public sealed class CreatureSoundsTests
     [Fact]
     public void the_heartbeat_is_a_short_burst_behind_the_three_fright_reactions()
     {
-        var scared = CreatureSounds.Scared();
+        var scared = CreatureSounds.Scared(ContentCache.None);
 
         Assert.InRange(scared[4].Length, 2f, 3f);
         // The heartbeat lives low down; the gasps and breaths are air, far higher.
@@ -55,10 +56,10 @@ public sealed class CreatureSoundsTests
     [Fact]
     public void every_call_hands_out_its_own_array_over_the_same_clips()
     {
-        var first = CreatureSounds.Scary();
+        var first = CreatureSounds.Scary(ContentCache.None);
         first[0] = first[1];
 
-        var second = CreatureSounds.Scary();
+        var second = CreatureSounds.Scary(ContentCache.None);
 
         Assert.NotSame(second[1], second[0]);
         Assert.Same(first[1], second[1]);
@@ -67,7 +68,7 @@ public sealed class CreatureSoundsTests
     [Fact]
     public void exit_sounds_loop_without_a_seam()
     {
-        foreach (var clip in CreatureSounds.ExitSounds())
+        foreach (var clip in CreatureSounds.ExitSounds(ContentCache.None))
         {
             var s = clip.Decoded();
             var steps = new float[s.Length - 1];
@@ -88,7 +89,7 @@ public sealed class CreatureSoundsTests
     [Fact]
     public void the_exit_sounds_are_different_sounds()
     {
-        var clips = CreatureSounds.ExitSounds();
+        var clips = CreatureSounds.ExitSounds(ContentCache.None);
         for (var a = 0; a < clips.Length; a++)
         {
             for (var b = a + 1; b < clips.Length; b++)

@@ -1,4 +1,5 @@
 using Greyhalls.Content.Sprites;
+using Greyhalls.Platform.Content;
 using Greyhalls.Platform.Rendering;
 
 namespace Greyhalls.Tests.Content.Creatures;
@@ -16,11 +17,11 @@ public sealed class HudSpritesTests
 
     private static Sprite Icon(string name) => name switch
     {
-        nameof(HudSprites.Seen) => HudSprites.Seen,
-        nameof(HudSprites.UnseenLol) => HudSprites.UnseenLol,
-        nameof(HudSprites.EndEye) => HudSprites.EndEye,
-        nameof(HudSprites.HearWarning) => HudSprites.HearWarning,
-        _ => HudSprites.DetectionFill,
+        nameof(HudSprites.Seen) => HudSprites.Seen(ContentCache.None),
+        nameof(HudSprites.UnseenLol) => HudSprites.UnseenLol(ContentCache.None),
+        nameof(HudSprites.EndEye) => HudSprites.EndEye(ContentCache.None),
+        nameof(HudSprites.HearWarning) => HudSprites.HearWarning(ContentCache.None),
+        _ => HudSprites.DetectionFill(ContentCache.None),
     };
 
     [Theory]
@@ -41,7 +42,7 @@ public sealed class HudSpritesTests
     [Fact]
     public void the_eyes_can_be_told_apart()
     {
-        var pictures = new[] { HudSprites.Seen, HudSprites.UnseenLol, HudSprites.EndEye }.Select(s => s.Texture.Pixels).ToArray();
+        var pictures = new[] { HudSprites.Seen(ContentCache.None), HudSprites.UnseenLol(ContentCache.None), HudSprites.EndEye(ContentCache.None) }.Select(s => s.Texture.Pixels).ToArray();
         for (var a = 0; a < pictures.Length; a++)
         {
             for (var b = a + 1; b < pictures.Length; b++)

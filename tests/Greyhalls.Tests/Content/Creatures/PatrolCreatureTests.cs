@@ -59,8 +59,8 @@ public sealed class PatrolCreatureTests
         Assert.InRange(Vector3.Distance(setOff, patrol.Transform.Position), 2.2f, 2.45f);
         Assert.InRange(heights.Max() - heights.Min(), 0.03f, 0.15f);
         Assert.InRange(sideways.Max() - sideways.Min(), 0.05f, 0.2f);
-        Assert.Contains(PatrolSounds.Step(), started);
-        Assert.Contains(PatrolSounds.Drag(), started);
+        Assert.Contains(PatrolSounds.Step(engine.Content), started);
+        Assert.Contains(PatrolSounds.Drag(engine.Content), started);
 
         // At the far end it stops lurching and stands as the figure always does, in silence, until it sets off back.
         engine.RunUntil(() => !Walking(), 900);

@@ -50,9 +50,9 @@ public sealed class ScreenEffectsTests
         return canvas.Transform;
     }
 
-    private DeathScreen DeathOver(Transform canvas) => DeathScreen.Build(engine, canvas, ScreenSprites.Vignette, ScreenSprites.StaticFrame);
+    private DeathScreen DeathOver(Transform canvas) => DeathScreen.Build(engine, canvas, ScreenSprites.Vignette(engine.Content), index => ScreenSprites.StaticFrame(engine.Content, index));
 
-    private EscapeScreen EscapeOver(Transform canvas) => EscapeScreen.Build(engine, canvas, ScreenSprites.Glow);
+    private EscapeScreen EscapeOver(Transform canvas) => EscapeScreen.Build(engine, canvas, ScreenSprites.Glow(engine.Content));
 
     private void RunUntil(Func<bool> condition)
     {
