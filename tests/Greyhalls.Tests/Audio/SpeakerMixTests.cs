@@ -23,6 +23,7 @@ public sealed class SpeakerMixTests
     {
         var output = new RecordingAudioOutput(Rate);
         var engine = new Engine(new EngineOptions { AudioOutput = output, RethrowExceptions = true });
+        engine.Audio.Headphones = false;
         RunScene(engine);
 
         Assert.Equal(SpeakerMixDigest, Digest(output));
