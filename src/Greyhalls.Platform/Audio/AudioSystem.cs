@@ -185,6 +185,7 @@ public sealed class AudioSystem : IEngineSystem
 
     private static void PanForSpeakers(Voice voice, Core.Transform? listener, ReadOnlySpan<float> sound, Span<float> mix, int frames, float level)
     {
+        // Should it be heard on headphones again, it starts from where it is then, not from where it was.
         voice.Binaural.Reset();
         var (left, right, filter) = TargetGains(voice.Source, listener);
         left *= level;
