@@ -43,9 +43,9 @@ public sealed class HeadphoneRenderingTests
     {
         var (left, right) = Noise(azimuth);
 
-        // Woodworth's delay is the high-frequency one; below about 2 kHz the head's shadow holds the far ear back
-        // a little more, as a real head does, so the arrival is measured above that.
-        var lag = Spectrum.Lag(left, right, Rate, 4000, 16000, maxLag: 48);
+        // Woodworth's delay is the high-frequency one; lower down the head's shadow holds the far ear back a little
+        // more, as a real head does (up to half as much again), so the arrival is measured well above its corner.
+        var lag = Spectrum.Lag(left, right, Rate, 6000, 18000, maxLag: 48);
 
         var lateral = MathF.Asin(MathF.Abs(MathF.Sin(azimuth * MathF.PI / 180f)));
         var woodworth = HeadRadius / SpeedOfSound * (lateral + MathF.Sin(lateral)) * Rate;
