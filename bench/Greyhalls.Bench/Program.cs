@@ -36,6 +36,9 @@ using Greyhalls.Bench;
 //     against the menu with the news switched off: the median and the worst frame of each side.
 //   xvfb-run ... -- news window
 //     the same in the game's window, each frame ticked, drawn and shown, each side a fresh process.
+//   dotnet run -c Release --project bench/Greyhalls.Bench -- mix
+//     the sound mix of eight 3D voices in 10 ms blocks for headphones against speakers and against nothing
+//     playing: a block's cost as a share of one core, and its bytes allocated.
 //   dotnet run -c Release --project bench/Greyhalls.Bench -- paths
 //     path queries on the halls map between far-apart cells (median µs, bytes per query) against a free-mode
 //     walking frame of "Main", and that frame with six patrolling creatures against one without, side by side.
@@ -55,6 +58,7 @@ return args switch
     ["memory"] => MemoryBench.Run(),
     ["memory", var seconds] => MemoryBench.Run(int.Parse(seconds, CultureInfo.InvariantCulture)),
     ["paths"] => PathQueryBench.Run(),
+    ["mix"] => MixBench.Run(),
     ["menu"] => MenuFpsBench.Run(),
     ["intro"] => IntroBench.Run(),
     ["news"] => NewsBench.Run(),
@@ -75,6 +79,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory [SECONDS] | menu | intro | paths | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory [SECONDS] | menu | intro | paths | mix | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

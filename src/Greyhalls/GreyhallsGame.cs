@@ -55,22 +55,28 @@ public static class GreyhallsGame
     }
 
     // At launch a stored fullscreen turns the screen over to the game, but a window asked for on the command line
-    // is left alone until the player changes the setting.
+    // is left alone until the player changes the setting. The sound's settings apply at once, at launch too.
     private static void FollowDisplay(Engine engine)
     {
         var prefs = engine.Prefs;
-        engine.Audio.MuteWhenUnfocused = prefs.GetInt(PrefKeys.MuteUnfocused, 1) != 0;
+        ApplySound();
         if (prefs.GetInt(PrefKeys.Fullscreen, 0) == 1 || prefs.GetInt(PrefKeys.VSync, 0) == 1)
             Apply();
         prefs.Changed += key =>
         {
-            if (key is null || key == PrefKeys.MuteUnfocused)
-                engine.Audio.MuteWhenUnfocused = prefs.GetInt(PrefKeys.MuteUnfocused, 1) != 0;
+            if (key is null or PrefKeys.MuteUnfocused or PrefKeys.Headphones)
+                ApplySound();
             if (key is PrefKeys.Fullscreen or PrefKeys.VSync)
                 Apply();
         };
 
         void Apply() => engine.Application.SetDisplay(prefs.GetInt(PrefKeys.Fullscreen, 0) == 1, prefs.GetInt(PrefKeys.VSync, 0) == 1);
+
+        void ApplySound()
+        {
+            engine.Audio.MuteWhenUnfocused = prefs.GetInt(PrefKeys.MuteUnfocused, 1) != 0;
+            engine.Audio.Headphones = prefs.GetInt(PrefKeys.Headphones, 1) != 0;
+        }
     }
 
     // The headset view is the player's: a change applies at once and every scene load returns to it, except a load

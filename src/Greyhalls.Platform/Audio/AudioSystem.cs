@@ -19,6 +19,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly Stack<Voice> spareVoices = [];
     private readonly List<AudioListener> listeners = [];
     private float[] buffer = [];
+    private float[] scratch = [];
     private double pendingFrames;
 
     internal AudioSystem(Engine engine, IAudioOutput output)
@@ -31,6 +32,12 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>Level of everything together, 0 to 1.</summary>
     public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>
+    /// Renders 3D sounds for headphones, through a model of the listener's head and ears, so that behind is heard
+    /// as behind; off, they are panned between two speakers.
+    /// </summary>
+    public bool Headphones { get; set; }
 
     /// <summary>Silences the game while its window is in the background.</summary>
     public bool MuteWhenUnfocused { get; set; }
@@ -89,7 +96,10 @@ public sealed class AudioSystem : IEngineSystem
         // A frame's share of samples wobbles by one as the fractions add up; grown in powers of two, the buffer
         // settles after the first frames of play instead of growing again the first time a frame takes one more.
         if (buffer.Length < frames * 2)
+        {
             buffer = new float[BitOperations.RoundUpToPowerOf2((uint)(frames * 2))];
+            scratch = new float[buffer.Length / 2];
+        }
         var mix = buffer.AsSpan(0, frames * 2);
         mix.Clear();
 
@@ -134,22 +144,24 @@ public sealed class AudioSystem : IEngineSystem
         if (source.IsPaused)
             return;
 
-        var (left, right, filter) = TargetGains(source, listener);
         var level = source.Volume * voice.VolumeScale;
-        left *= level;
-        right *= level;
-        if (!voice.Started)
-        {
-            (voice.LeftGain, voice.RightGain, voice.Filter, voice.Started) = (left, right, filter, true);
-        }
+        var sound = ReadClip(voice, scratch.AsSpan(0, frames));
+        if (Headphones && source.Spatial && listener is not null)
+            RenderForHeadphones(voice, listener, sound, mix, frames, level);
+        else
+            PanForSpeakers(voice, listener, sound, mix, frames, level);
+    }
 
+    // The voice's clip at the output's rate, for as much of the block as it lasts.
+    private Span<float> ReadClip(Voice voice, Span<float> into)
+    {
         var clip = voice.Clip;
         var count = clip.SampleCount;
-        var step = (double)voice.Clip.SampleRate / Output.SampleRate;
+        var step = (double)clip.SampleRate / Output.SampleRate;
         var position = voice.Position;
-        var state = voice.FilterState;
-        var loop = voice.IsMain && source.Loop;
-        for (var frame = 0; frame < frames; frame++)
+        var loop = voice.IsMain && voice.Source.Loop;
+        var frame = 0;
+        for (; frame < into.Length; frame++)
         {
             if (position >= count)
             {
@@ -160,21 +172,53 @@ public sealed class AudioSystem : IEngineSystem
                 }
                 position -= count;
             }
-            var t = (float)(frame + 1) / frames;
             var index = (int)position;
             var here = clip.Sample(index);
             var next = index + 1 < count ? clip.Sample(index + 1) : loop ? clip.Sample(0) : 0f;
             var fraction = (float)(position - index);
-            var sample = here + (next - here) * fraction;
-            var coefficient = voice.Filter + (filter - voice.Filter) * t;
-            state += (sample - state) * coefficient;
-            mix[frame * 2] += state * (voice.LeftGain + (left - voice.LeftGain) * t);
-            mix[frame * 2 + 1] += state * (voice.RightGain + (right - voice.RightGain) * t);
+            into[frame] = here + (next - here) * fraction;
             position += step;
         }
         voice.Position = position;
+        return into[..frame];
+    }
+
+    private static void PanForSpeakers(Voice voice, Core.Transform? listener, ReadOnlySpan<float> sound, Span<float> mix, int frames, float level)
+    {
+        // Should it be heard on headphones again, it starts from where it is then, not from where it was.
+        voice.Binaural.Reset();
+        var (left, right, filter) = TargetGains(voice.Source, listener);
+        left *= level;
+        right *= level;
+        if (!voice.Started)
+        {
+            (voice.LeftGain, voice.RightGain, voice.Filter, voice.Started) = (left, right, filter, true);
+        }
+
+        var state = voice.FilterState;
+        for (var frame = 0; frame < sound.Length; frame++)
+        {
+            var t = (float)(frame + 1) / frames;
+            var coefficient = voice.Filter + (filter - voice.Filter) * t;
+            state += (sound[frame] - state) * coefficient;
+            mix[frame * 2] += state * (voice.LeftGain + (left - voice.LeftGain) * t);
+            mix[frame * 2 + 1] += state * (voice.RightGain + (right - voice.RightGain) * t);
+        }
         voice.FilterState = state;
         (voice.LeftGain, voice.RightGain, voice.Filter) = (left, right, filter);
+    }
+
+    // Heard from where it is against the listener's head: the head model's cues, and the same fall with distance as
+    // on speakers, at the level a speaker pan gives a sound straight ahead.
+    private void RenderForHeadphones(Voice voice, Core.Transform listener, ReadOnlySpan<float> sound, Span<float> mix, int frames, float level)
+    {
+        var source = voice.Source;
+        var offset = source.Transform.Position - listener.Position;
+        var distance = offset.Length();
+        var direction = distance > 1e-4f ? offset / distance : listener.Forward;
+        var cues = HeadModel.Cues(Vector3.Dot(direction, listener.Right), Vector3.Dot(direction, listener.Forward), Vector3.Dot(direction, listener.Up));
+        var gain = Spatializer.Attenuation(distance, source.MinDistance, source.MaxDistance) * level * MathF.Sqrt(0.5f);
+        voice.Binaural.Render(sound, mix, frames, cues, gain, Output.SampleRate);
     }
 
     private static (float Left, float Right, float Filter) TargetGains(AudioSource source, Core.Transform? listener)

@@ -19,10 +19,14 @@ internal sealed class Voice
     public float FilterState { get; set; }
     public bool Started { get; set; }
 
+    /// <summary>Its rendering for headphones, kept with the voice so a reused voice allocates nothing.</summary>
+    public BinauralRenderer Binaural { get; } = new();
+
     public Voice Begin(AudioSource source, AudioClip clip, float volumeScale, bool isMain)
     {
         (Source, Clip, VolumeScale, IsMain) = (source, clip, volumeScale, isMain);
         (Position, Finished, LeftGain, RightGain, Filter, FilterState, Started) = (0, false, 0f, 0f, 1f, 0f, false);
+        Binaural.Reset();
         return this;
     }
 }

@@ -60,6 +60,9 @@ internal static class PrefKeys
     /// <summary>Int, default 1: silent while the window is in the background; the desktop's own setting.</summary>
     public const string MuteUnfocused = "MuteUnfocused";
 
+    /// <summary>Int, default 1: 3D sounds rendered for headphones through a model of the head and ears; 0 pans them between speakers.</summary>
+    public const string Headphones = "Headphones";
+
     /// <summary>Int, 1 = the scene drawn for two eyes side by side, for a phone viewer or a streamed headset; the desktop's own setting.</summary>
     public const string HeadsetView = "HeadsetView";
 

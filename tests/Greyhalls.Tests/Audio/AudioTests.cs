@@ -138,12 +138,17 @@ public sealed class AudioTests
         Assert.Equal(0, engine.Audio.PlayingCount);
     }
 
-    [Fact]
-    public void mixing_allocates_nothing_once_play_has_settled_even_when_a_frame_takes_one_sample_more()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void mixing_allocates_nothing_once_play_has_settled_even_when_a_frame_takes_one_sample_more(bool headphones)
     {
         var silent = new Engine(new EngineOptions { AudioOutput = new SilentAudioOutput(Rate), RethrowExceptions = true });
+        silent.Audio.Headphones = headphones;
         silent.CreateObject("ears").AddComponent(new AudioListener());
-        var source = silent.CreateObject("hum").AddComponent(new AudioSource { Clip = Tone(1f), Loop = true });
+        var hum = silent.CreateObject("hum");
+        hum.Transform.Position = new Vector3(-1f, 0f, 2f);
+        var source = hum.AddComponent(new AudioSource { Clip = Tone(1f), Loop = true, Spatial = true });
         source.Play();
         // 800 samples a frame and a five-hundredth over: every few hundred frames one takes 801.
         var frameTime = 800.002f / Rate;

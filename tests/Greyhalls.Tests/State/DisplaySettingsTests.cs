@@ -45,4 +45,19 @@ public sealed class DisplaySettingsTests
         prefs.SetInt(PrefKeys.MuteUnfocused, 0);
         Assert.False(engine.Audio.MuteWhenUnfocused);
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void sound_for_headphones_follows_its_setting_at_launch_and_on_every_change(int? stored, bool headphones)
+    {
+        if (stored is int value)
+            prefs.SetInt(PrefKeys.Headphones, value);
+        var engine = Launch();
+        Assert.Equal(headphones, engine.Audio.Headphones);
+
+        prefs.SetInt(PrefKeys.Headphones, headphones ? 0 : 1);
+        Assert.Equal(!headphones, engine.Audio.Headphones);
+    }
 }

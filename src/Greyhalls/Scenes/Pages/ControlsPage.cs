@@ -12,7 +12,7 @@ using Greyhalls.Ui.Settings;
 namespace Greyhalls.Scenes.Pages;
 
 /// <summary>
-/// The "Controls & display" page: the gamepad's look speed, field of view, brightness, motion, running, captions, touch sticks, the window, the
+/// The "Controls & display" page: the gamepad's look speed, field of view, brightness, motion, running, captions, headphone sound, touch sticks, the window, the
 /// headset view and the keys, each shown from the store and stored the moment it changes, so the game follows at once.
 /// </summary>
 internal static class ControlsPage
@@ -58,6 +58,7 @@ internal static class ControlsPage
         Switch("Fullscreen", "Fill the screen", "全屏", PrefKeys.Fullscreen, false, Left);
         Switch("VSync", "Wait for the display (V-sync)", "垂直同步", PrefKeys.VSync, false, Left);
         Switch("MuteUnfocused", "Silent in the background", "后台时静音", PrefKeys.MuteUnfocused, true, Left);
+        Switch("Headphones", "Headphones (3D sound)", "耳机（3D 音效）", PrefKeys.Headphones, true, Left);
         Switch("HeadsetView", "Headset view (side by side)", "头显视图（左右分屏）", PrefKeys.HeadsetView, false, Left);
         Switch("TouchControls", "Always show touch sticks", "始终显示触屏摇杆", PrefKeys.TouchControls, false, Left);
 

@@ -102,7 +102,7 @@ public sealed class MenuSceneTests
         }
 
         string[] controls = ["Gamepad", "FieldOfView", "Brightness", "InvertY", "HeadBob", "CameraShake", "Fullscreen", "VSync",
-            "MuteUnfocused", "HeadsetView", "RunToggle", "Captions", "KeyMoveForward", "KeyRun", "DefaultKeys", "LanguageSystem", "LanguageChinese", "Close"];
+            "MuteUnfocused", "Headphones", "HeadsetView", "RunToggle", "Captions", "KeyMoveForward", "KeyRun", "DefaultKeys", "LanguageSystem", "LanguageChinese", "Close"];
         Assert.All(controls, control => Assert.Contains(control, reached));
     }
 
