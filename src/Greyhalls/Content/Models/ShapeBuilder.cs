@@ -15,7 +15,7 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
     private const int TubeSides = 9;
 
     // Rings along a tube, bunched towards its ends, so a joint's darkening fades out along the limb.
-    private static readonly float[] TubeRings = [0f, 0.18f, 0.5f, 0.82f, 1f];
+    private static readonly float[] TubeRings = [0f, 0.22f, 0.78f, 1f];
     private const int Rings = 8;
     private const int Segments = 12;
 
@@ -32,7 +32,9 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
     private readonly List<(int FirstVertex, int FirstIndex)> parts = [(0, 0)];
 
     /// <summary>A tapered tube from <paramref name="from"/> to <paramref name="to"/>, capped by a joint-sized bulge at each end.</summary>
-    public ShapeBuilder AddTube(Vector3 from, Vector3 to, float fromRadius, float toRadius)
+    public ShapeBuilder AddTube(Vector3 from, Vector3 to, float fromRadius, float toRadius) => AddTube(from, to, fromRadius, toRadius, capStart: true);
+
+    private ShapeBuilder AddTube(Vector3 from, Vector3 to, float fromRadius, float toRadius, bool capStart)
     {
         var axis = Vector3.Normalize(to - from);
         var side = Vector3.Normalize(Vector3.Cross(MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY, axis));
@@ -60,19 +62,23 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
                 AddFace(first + s, first + s + 1, first + TubeSides + 2 + s, first + TubeSides + 1 + s);
         }
         // The caps belong to the tube: a bulge does not crease the limb it closes.
-        AddEllipsoid(from, new Vector3(fromRadius), Quaternion.Identity, null, CapRings, CapSegments, ownPrimitive: false);
+        if (capStart)
+            AddEllipsoid(from, new Vector3(fromRadius), Quaternion.Identity, null, CapRings, CapSegments, ownPrimitive: false);
         AddEllipsoid(to, new Vector3(toRadius), Quaternion.Identity, null, CapRings, CapSegments, ownPrimitive: false);
         return this;
     }
 
-    /// <summary>A chain of tubes through <paramref name="points"/>, the radius easing from the first to the last.</summary>
+    /// <summary>
+    /// A chain of tubes through <paramref name="points"/>, the radius easing from the first to the last; each joint
+    /// has the one bulge, the end of the tube before it.
+    /// </summary>
     public ShapeBuilder AddChain(ReadOnlySpan<Vector3> points, float fromRadius, float toRadius)
     {
         for (var i = 0; i + 1 < points.Length; i++)
         {
             var a = fromRadius + (toRadius - fromRadius) * i / (points.Length - 1);
             var b = fromRadius + (toRadius - fromRadius) * (i + 1) / (points.Length - 1);
-            AddTube(points[i], points[i + 1], a, b);
+            AddTube(points[i], points[i + 1], a, b, capStart: i == 0);
         }
         return this;
     }
