@@ -79,6 +79,13 @@ internal sealed class PlayedMain : IDisposable
     /// <summary>The last frame drawn again and saved to <paramref name="path"/>.</summary>
     public void Save(string path) => game.Save(path);
 
+    /// <summary>Brings a creature <paramref name="distance"/> metres ahead now, in place of the one watched.</summary>
+    public void BringCreature(float distance)
+    {
+        CreatureAhead.Bring(engine, player, distance);
+        framesSinceCreature = 0;
+    }
+
     public void Dispose() => game.Dispose();
 
     // The game put its exit at a spawn point of its own choosing; the walk ends at another, so it is moved there.

@@ -55,6 +55,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             mesh.TexCoords2 = Copy(baked.LightmapUvs);
             mesh.Colors = Copy(baked.LampSlots);
         }
+        else if (chunk.Brightness is { } brightness)
+        {
+            mesh.Colors = Copy(brightness);
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -6,7 +6,8 @@ namespace Greyhalls.Desktop.Rendering;
 
 /// <summary>
 /// Turns a game mesh into raylib's coordinates, split into chunks that 16-bit indices can address, so a whole
-/// level can be one mesh in the game and still draw. A baked mesh brings its lightmap coordinates and lamp slots along.
+/// level can be one mesh in the game and still draw. A baked mesh brings its lightmap coordinates and lamp slots along,
+/// an unbaked one its corners' brightness.
 /// </summary>
 internal static class MeshChunker
 {
@@ -38,6 +39,8 @@ internal static class MeshChunker
         private readonly List<ushort> indices = [];
         private readonly List<float> lightmapUvs = [];
         private readonly List<byte> lampSlots = [];
+        private readonly List<byte> brightness = [];
+        private readonly bool shaded = baked is null && mesh.Brightness is not null;
 
         public int VertexCount => chunkIndexOf.Count;
 
@@ -60,8 +63,10 @@ internal static class MeshChunker
 
         public MeshChunk Finish()
         {
-            var chunk = new MeshChunk([.. positions], [.. normals], [.. uvs], [.. indices], baked is null ? null : new BakedChunk([.. lightmapUvs], [.. lampSlots]));
+            var chunk = new MeshChunk([.. positions], [.. normals], [.. uvs], [.. indices], baked is null ? null : new BakedChunk([.. lightmapUvs], [.. lampSlots]),
+                shaded ? [.. brightness] : null);
             chunkIndexOf.Clear();
+            brightness.Clear();
             lightmapUvs.Clear();
             lampSlots.Clear();
             positions.Clear();
@@ -83,6 +88,8 @@ internal static class MeshChunker
             uvs.Add(mesh.Uvs[source].Y);
             if (baked is not null)
                 AddBaked(source);
+            else if (shaded)
+                AddBrightness(mesh.Brightness![source]);
             return index;
         }
 
@@ -94,6 +101,12 @@ internal static class MeshChunker
             for (var k = 0; k < Lightmap.LampsPerQuad; k++)
                 lampSlots.Add(baked.LampSlots[source * Lightmap.LampsPerQuad + k]);
             lampSlots.Add(0);
+        }
+
+        private void AddBrightness(float value)
+        {
+            var level = (byte)(Math.Clamp(value, 0f, 1f) * 255f + 0.5f);
+            brightness.AddRange([level, level, level, byte.MaxValue]);
         }
 
         private static void Add(List<float> values, Vector3 vector)

@@ -3,7 +3,8 @@ namespace Greyhalls.Desktop.Rendering;
 /// <summary>
 /// The shader the world is drawn with, made in variants so that no fragment does work it has no use for: one per
 /// kind of surface, count of live lights and set of finishing steps. Surfaces are lit by the ambient light (less in corners), the baked
-/// lamps, the live lights and a dim glow around the player, then sunk into the fog with distance. Emissive
+/// lamps, the live lights and a dim glow around the player, then sunk into the fog with distance. An unbaked mesh's
+/// corners may darken its texture (its vertex colour, white where a mesh brings none: raylib's default). Emissive
 /// surfaces skip the lighting and take only a little of the fog, so a lamp still reads through the dark. Then
 /// comes the player's display gamma, and last the screen's shade where one lies over the world.
 /// </summary>
@@ -27,6 +28,10 @@ internal static class WorldShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #ifdef UNBAKED
+        in vec4 vertexColor;
+        out float fragBrightness;
+        #endif
         #ifdef LIGHTMAPPED
         // The lamps a quad's lightmap texels hold, by slot, as bytes; every corner of a quad names the same three.
         in vec2 vertexTexCoord2;
@@ -43,6 +48,9 @@ internal static class WorldShaderSource
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        #ifdef UNBAKED
+            fragBrightness = vertexColor.r;
+        #endif
         #ifdef LIGHTMAPPED
             fragLightmapCoord = vertexTexCoord2;
             ivec3 slots = ivec3(vertexColor.rgb * 255.0 + 0.5);
@@ -86,6 +94,9 @@ internal static class WorldShaderSource
         uniform float shadeStrength;
         uniform vec2 screenSize;
         #endif
+        #ifdef UNBAKED
+        in float fragBrightness;
+        #endif
         #ifdef LIGHTMAPPED
         uniform sampler2D texture1;
         in vec2 fragLightmapCoord;
@@ -105,6 +116,9 @@ internal static class WorldShaderSource
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+        #ifdef UNBAKED
+            base.rgb *= fragBrightness;
+        #endif
             vec3 toView = viewPosition - fragPosition;
             float viewDistance = length(toView);
         #ifdef EMISSIVE

@@ -97,4 +97,30 @@ public class MeshChunkerTests
         }
         Assert.Null(MeshChunker.Split(mesh)[0].Baked);
     }
+
+    [Fact]
+    public void a_corners_brightness_stays_with_its_vertex_across_chunks_and_gives_way_to_a_lightmap()
+    {
+        var box = Meshes.Box(Vector3.One);
+        // Each corner's brightness is made from its position, so any mix-up shows.
+        static float BrightnessAt(Vector3 p) => 0.2f + (p.X > 0 ? 0.4f : 0f) + (p.Y > 0 ? 0.2f : 0f) + (p.Z > 0 ? 0.1f : 0f);
+        var mesh = new Mesh("shaded", box.Positions, box.Normals, box.Uvs, box.Indices, [.. box.Positions.Select(BrightnessAt)]);
+
+        var chunks = MeshChunker.Split(mesh, maxVertices: 4);
+
+        Assert.Equal(6, chunks.Count);
+        foreach (var chunk in chunks)
+        {
+            var brightness = Assert.IsType<byte[]>(chunk.Brightness);
+            Assert.Equal(chunk.VertexCount * 4, brightness.Length);
+            for (var v = 0; v < chunk.VertexCount; v++)
+            {
+                var level = (byte)(BrightnessAt(Corner(chunk, v) * new Vector3(1f, 1f, -1f)) * 255f + 0.5f);
+                Assert.Equal(new byte[] { level, level, level, byte.MaxValue }, brightness[(v * 4)..(v * 4 + 4)]);
+            }
+        }
+        Assert.Null(MeshChunker.Split(box)[0].Brightness);
+        var baked = new BakedSurface(null!, new Vector2[box.Positions.Length], new byte[box.Positions.Length * Lightmap.LampsPerQuad]);
+        Assert.Null(MeshChunker.Split(mesh, baked)[0].Brightness);
+    }
 }

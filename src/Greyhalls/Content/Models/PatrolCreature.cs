@@ -13,7 +13,8 @@ namespace Greyhalls.Content.Models;
 /// <summary>
 /// A creature that walks a round of its own between two points of the halls, lurching as it goes and waiting at
 /// each end. Its root stands on the floor and carries the walking: the agent, the animator and the patrol; the
-/// creature's figure rides on it as a child, standing on the same floor, and lurches there.
+/// creature's figure rides on it as a child, standing on the same floor, and lurches there, panting and twitching
+/// as it goes and as it waits. One set not to patrol is a statue.
 /// </summary>
 internal static class PatrolCreature
 {
@@ -73,7 +74,10 @@ internal static class PatrolCreature
             ForwardAxis = -Vector3.UnitZ,
         });
         var animator = root.AddComponent<Animator>();
-        root.AddComponent(new EnemyController { isMove = true });
+        var patrol = root.AddComponent(new EnemyController { isMove = true });
+        var signs = figure.GetComponent<LifeSigns>()!;
+        signs.Style = LifeSignsStyle.Patroller;
+        signs.HeldStill = () => !patrol.isMove;
         var feet = root.AddComponent(new AudioSource
         {
             Spatial = true,

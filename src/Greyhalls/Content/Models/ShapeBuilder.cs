@@ -6,11 +6,16 @@ namespace Greyhalls.Content.Models;
 /// <summary>
 /// Builds organic meshes from tapered tubes and ellipsoids, smooth-shaded. Texture coordinates wrap u once around
 /// each part; v follows height between <paramref name="bottom"/> and <paramref name="top"/> (an ellipsoid may take
-/// its own band instead), so one tall texture can darken a figure's legs and paint its face.
+/// its own band instead), so one tall texture can darken a figure's legs and paint its face. A figure can be cut
+/// into parts that move on their own (<see cref="BeginPart"/>), and its corners darkened where it folds in on
+/// itself (<see cref="BuildParts"/>).
 /// </summary>
 internal sealed class ShapeBuilder(string name, float bottom, float top)
 {
     private const int TubeSides = 9;
+
+    // Rings along a tube, bunched towards its ends, so a joint's darkening fades out along the limb.
+    private static readonly float[] TubeRings = [0f, 0.22f, 0.78f, 1f];
     private const int Rings = 8;
     private const int Segments = 12;
 
@@ -22,9 +27,14 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
     private readonly List<int> indices = [];
+    private readonly List<int> owners = [];
+    private readonly List<BodyPrimitive> primitives = [];
+    private readonly List<(int FirstVertex, int FirstIndex)> parts = [(0, 0)];
 
     /// <summary>A tapered tube from <paramref name="from"/> to <paramref name="to"/>, capped by a joint-sized bulge at each end.</summary>
-    public ShapeBuilder AddTube(Vector3 from, Vector3 to, float fromRadius, float toRadius)
+    public ShapeBuilder AddTube(Vector3 from, Vector3 to, float fromRadius, float toRadius) => AddTube(from, to, fromRadius, toRadius, capStart: true);
+
+    private ShapeBuilder AddTube(Vector3 from, Vector3 to, float fromRadius, float toRadius, bool capStart)
     {
         var axis = Vector3.Normalize(to - from);
         var side = Vector3.Normalize(Vector3.Cross(MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY, axis));
@@ -33,10 +43,11 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
         // Tilt the normals back along the axis by the taper, so a cone shades as a cone.
         var slope = (fromRadius - toRadius) / MathF.Max(length, 1e-4f);
         var start = positions.Count;
-        for (var ring = 0; ring < 2; ring++)
+        primitives.Add(new BodyPrimitive(from, to, fromRadius, toRadius, IsJoint: true));
+        foreach (var t in TubeRings)
         {
-            var centre = ring == 0 ? from : to;
-            var radius = ring == 0 ? fromRadius : toRadius;
+            var centre = Vector3.Lerp(from, to, t);
+            var radius = fromRadius + (toRadius - fromRadius) * t;
             for (var s = 0; s <= TubeSides; s++)
             {
                 var angle = 2f * MathF.PI * s / TubeSides;
@@ -44,21 +55,30 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
                 AddVertex(centre + radial * radius, Vector3.Normalize(radial + axis * slope), (float)s / TubeSides);
             }
         }
-        for (var s = 0; s < TubeSides; s++)
-            AddFace(start + s, start + s + 1, start + TubeSides + 2 + s, start + TubeSides + 1 + s);
-        AddEllipsoid(from, new Vector3(fromRadius), Quaternion.Identity, null, CapRings, CapSegments);
-        AddEllipsoid(to, new Vector3(toRadius), Quaternion.Identity, null, CapRings, CapSegments);
+        for (var ring = 0; ring + 1 < TubeRings.Length; ring++)
+        {
+            var first = start + ring * (TubeSides + 1);
+            for (var s = 0; s < TubeSides; s++)
+                AddFace(first + s, first + s + 1, first + TubeSides + 2 + s, first + TubeSides + 1 + s);
+        }
+        // The caps belong to the tube: a bulge does not crease the limb it closes.
+        if (capStart)
+            AddEllipsoid(from, new Vector3(fromRadius), Quaternion.Identity, null, CapRings, CapSegments, ownPrimitive: false);
+        AddEllipsoid(to, new Vector3(toRadius), Quaternion.Identity, null, CapRings, CapSegments, ownPrimitive: false);
         return this;
     }
 
-    /// <summary>A chain of tubes through <paramref name="points"/>, the radius easing from the first to the last.</summary>
+    /// <summary>
+    /// A chain of tubes through <paramref name="points"/>, the radius easing from the first to the last; each joint
+    /// has the one bulge, the end of the tube before it.
+    /// </summary>
     public ShapeBuilder AddChain(ReadOnlySpan<Vector3> points, float fromRadius, float toRadius)
     {
         for (var i = 0; i + 1 < points.Length; i++)
         {
             var a = fromRadius + (toRadius - fromRadius) * i / (points.Length - 1);
             var b = fromRadius + (toRadius - fromRadius) * (i + 1) / (points.Length - 1);
-            AddTube(points[i], points[i + 1], a, b);
+            AddTube(points[i], points[i + 1], a, b, capStart: i == 0);
         }
         return this;
     }
@@ -74,9 +94,11 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
     public ShapeBuilder AddEllipsoid(Vector3 centre, Vector3 radii, Quaternion rotation, Vector2 band) =>
         AddEllipsoid(centre, radii, rotation, band, Rings, Segments);
 
-    private ShapeBuilder AddEllipsoid(Vector3 centre, Vector3 radii, Quaternion rotation, Vector2? band, int rings, int segments)
+    private ShapeBuilder AddEllipsoid(Vector3 centre, Vector3 radii, Quaternion rotation, Vector2? band, int rings, int segments, bool ownPrimitive = true)
     {
         var start = positions.Count;
+        if (ownPrimitive)
+            primitives.Add(BodyPrimitive.Around(centre, radii, rotation));
         for (var r = 0; r <= rings; r++)
         {
             var polar = MathF.PI * r / rings;
@@ -105,7 +127,34 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
         return this;
     }
 
+    /// <summary>What comes next is a new part of the figure, a mesh of its own in <see cref="BuildParts"/>.</summary>
+    public ShapeBuilder BeginPart()
+    {
+        parts.Add((positions.Count, indices.Count));
+        return this;
+    }
+
     public Mesh Build() => new(name, [.. positions], [.. normals], [.. uvs], [.. indices]);
+
+    /// <summary>
+    /// One mesh per part, in the order they were begun, each corner darkened by the creases the whole figure
+    /// makes round it (<see cref="CreaseShading"/>).
+    /// </summary>
+    public Mesh[] BuildParts()
+    {
+        var brightness = CreaseShading.Of(positions, normals, owners, primitives);
+        var meshes = new Mesh[parts.Count];
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var (firstVertex, firstIndex) = parts[p];
+            var (endVertex, endIndex) = p + 1 < parts.Count ? parts[p + 1] : (positions.Count, indices.Count);
+            var count = endVertex - firstVertex;
+            meshes[p] = new Mesh($"{name}{p}",
+                [.. positions.GetRange(firstVertex, count)], [.. normals.GetRange(firstVertex, count)], [.. uvs.GetRange(firstVertex, count)],
+                [.. indices.GetRange(firstIndex, endIndex - firstIndex).Select(i => i - firstVertex)], brightness[firstVertex..endVertex]);
+        }
+        return meshes;
+    }
 
     private void AddVertex(Vector3 position, Vector3 normal, float u)
     {
@@ -119,6 +168,7 @@ internal sealed class ShapeBuilder(string name, float bottom, float top)
         positions.Add(position);
         normals.Add(normal);
         uvs.Add(uv);
+        owners.Add(primitives.Count - 1);
     }
 
     private void AddFace(int a, int b, int c, int d)

@@ -22,8 +22,10 @@ public sealed class CreatureFigureTests
 
         Assert.Equal(CreatureFigure.Name, creature.Name);
         var body = creature.GetComponent<MeshRenderer>()!;
+        // Matte, grey-green and darker than the concrete round it, which is mid-grey.
         Assert.False(body.Emissive);
-        Assert.True(body.Color.R > 0.8f && body.Color.G > 0.8f && body.Color.B > 0.8f);
+        Assert.InRange((body.Color.R + body.Color.G + body.Color.B) / 3f, 0.25f, 0.55f);
+        Assert.True(body.Color.G > body.Color.R && body.Color.G > body.Color.B);
         var bounds = body.WorldBounds;
         Assert.InRange(bounds.Size.Y, 2f, 2.2f);
         Assert.InRange(chest.Y - bounds.Min.Y, 1.05f, 1.15f);
@@ -58,18 +60,18 @@ public sealed class CreatureFigureTests
     }
 
     [Fact]
-    public void a_creature_without_its_body_renderer_shows_no_eyes_and_casts_no_light()
+    public void a_creature_without_its_body_renderer_shows_no_part_of_itself_and_never_has_a_light_of_its_own()
     {
         var engine = TestEngines.Create();
         var creature = engine.Instantiate(CreatureFigure.Template());
         engine.Tick(TestEngines.Frame);
-        Assert.NotNull(creature.GetComponentInChildren<PointLight>());
-        Assert.Equal(2, engine.FindAll<MeshRenderer>().Count);
+        Assert.Null(creature.GetComponentInChildren<PointLight>());
+        // The hips, torso, head, two arms, two hands and the eyes.
+        Assert.Equal(8, engine.FindAll<MeshRenderer>().Count);
 
         engine.Destroy(creature.GetComponent<MeshRenderer>());
         engine.Run(2);
 
-        Assert.Null(creature.GetComponentInChildren<PointLight>());
         Assert.Empty(engine.FindAll<MeshRenderer>());
         Assert.NotNull(creature.GetComponent<AudioSource>());
     }
