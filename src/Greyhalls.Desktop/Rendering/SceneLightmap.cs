@@ -18,7 +18,7 @@ internal sealed class SceneLightmap(ILog log) : IDisposable
     /// <summary>The GPU copy of the lightmap, when the scene has one.</summary>
     public Texture2D? Texture => Lightmap is null ? null : texture;
 
-    /// <summary>Frees the last scene's lightmap and bakes this one's.</summary>
+    /// <summary>Frees the last scene's lightmap and bakes this one's, or reads it back from the content cache.</summary>
     public void Rebake(Engine engine)
     {
         Release();
@@ -30,7 +30,7 @@ internal sealed class SceneLightmap(ILog log) : IDisposable
             return;
         var baked = Lightmap.Texture;
 #pragma warning disable RS0030 // as above: the bake's time is a log figure
-        log.Info($"baked {Lightmap.Lamps.Count} lamps into a {baked.Width}x{baked.Height} lightmap in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        log.Info($"lightmap of {Lightmap.Lamps.Count} lamps ({baked.Width}x{baked.Height}) ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
 #pragma warning restore RS0030
         // A lightmap goes up once: the next scene bakes its own, so its texels need not stay in memory.
         texture = TextureUpload.Load(baked, once: true);
