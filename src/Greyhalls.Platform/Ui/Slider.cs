@@ -22,6 +22,9 @@ public sealed class Slider : Selectable
     /// <summary>Fired with the new value, only when the stored value really changes.</summary>
     public event Action<float>? ValueChanged;
 
+    /// <summary>Fired when Enter is pressed on the focused slider: a screen whose one question is a value can take it as its answer.</summary>
+    public event Action? Submitted;
+
     public Color FillColor { get; set; } = UiPalette.Fill;
 
     /// <summary>Whether a handle is drawn at the value; a meter that only shows a level goes without.</summary>
@@ -89,6 +92,14 @@ public sealed class Slider : Selectable
     {
         if (Interactable && rect.Width > 0f)
             NormalizedValue = (pointer.X - rect.X) / rect.Width;
+    }
+
+    internal override bool Submit()
+    {
+        if (Submitted is null)
+            return false;
+        Submitted();
+        return true;
     }
 
     internal override bool Step(int direction)

@@ -55,10 +55,12 @@ public sealed class BrightnessCalibrationTests
         Assert.False(prefs.HasKey(PrefKeys.BrightnessCalibrated));
     }
 
+    // Enter confirms on the slider too: a player who has just set the value with the arrows presses Enter there.
     [Theory]
-    [InlineData(Key.Escape)]
-    [InlineData(Key.Enter)]
-    public void the_arrows_set_the_brightness_at_once_and_enter_on_the_button_or_esc_confirms_it(Key confirmWith)
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Enter, false)]
+    public void the_arrows_set_the_brightness_at_once_and_enter_on_the_slider_or_the_button_or_esc_confirms_it(Key confirmWith, bool onTheButton)
     {
         var engine = BootToMenu();
         var panel = Shown(engine)!;
@@ -72,7 +74,7 @@ public sealed class BrightnessCalibrationTests
         Assert.Equal(1.3f, engine.Application.DisplayGamma, 4);
         Assert.Equal(BrightnessCalibrationPanel.MarkColor.WithGamma(engine.Application.DisplayGamma), panel.mark!.Color);
 
-        if (confirmWith == Key.Enter)
+        if (onTheButton)
             Tap(engine, Key.Down);
         Tap(engine, confirmWith);
 

@@ -8,7 +8,7 @@ namespace Greyhalls.Ui.Panels;
 /// <summary>
 /// Asks the player once to set the brightness: a dim mark on the halls' darkness, both shown as the world would
 /// show them at the current display gamma, and a slider that stores the brightness as it moves. Confirming (the
-/// button, Enter on it, or Esc) remembers that it was done and closes the panel.
+/// button, Enter on it or on the slider, or Esc) remembers that it was done and closes the panel.
 /// </summary>
 internal sealed class BrightnessCalibrationPanel : Behaviour
 {
@@ -30,6 +30,7 @@ internal sealed class BrightnessCalibrationPanel : Behaviour
             // Loading the stored value first keeps it from being written straight back.
             sliderBrightness.SetValueWithoutNotify(ComfortSettings.Read(Engine.Prefs).Brightness);
             sliderBrightness.ValueChanged += OnBrightnessChanged;
+            sliderBrightness.Submitted += Confirm;
             Engine.Ui.Focus(sliderBrightness);
         }
         if (btnConfirm is not null)
@@ -49,7 +50,10 @@ internal sealed class BrightnessCalibrationPanel : Behaviour
     protected override void OnDestroy()
     {
         if (sliderBrightness is not null)
+        {
             sliderBrightness.ValueChanged -= OnBrightnessChanged;
+            sliderBrightness.Submitted -= Confirm;
+        }
         if (btnConfirm is not null)
             btnConfirm.Clicked -= Confirm;
     }
