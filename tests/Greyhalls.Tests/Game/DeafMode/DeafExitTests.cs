@@ -65,6 +65,7 @@ public sealed class DeafExitTests
         Assert.True(world.Deaf.ended);
         Assert.False(world.Deaf.exitSeen);
         Assert.True(world.Deaf.endPanel!.ActiveSelf);
+        Assert.False(world.Deaf.pauseButton!.ActiveSelf);
         Assert.True(world.Deaf.Score > 0);
     }
 }
