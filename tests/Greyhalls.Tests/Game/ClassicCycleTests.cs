@@ -176,6 +176,20 @@ public sealed class ClassicCycleTests
         Assert.Empty(started);
     }
 
+    // With nothing to change to, the exit keeps its one sound; a search for another clip would never end.
+    [Fact]
+    public void an_exit_with_a_single_sound_keeps_it()
+    {
+        var world = new ClassicWorld(1);
+        var only = world.Player.exitSounds[0];
+        world.Player.exitSounds = [only];
+
+        // Past the first change, 21 s after the exit is placed at 7 s.
+        world.RunSeconds(30);
+
+        Assert.Same(only, world.Player.exitAudioSource!.Clip);
+    }
+
     [Theory]
     [InlineData(1, 2f)]
     [InlineData(2, 1f)]

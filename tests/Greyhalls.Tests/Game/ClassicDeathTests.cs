@@ -62,6 +62,25 @@ public sealed class ClassicDeathTests
         Assert.Single(world.Log.Lines, line => line == logLine);
     }
 
+    // The creature's wait is running as the player escapes; when it runs out, nothing follows.
+    [Theory]
+    [InlineData(Death.Backstab)]
+    [InlineData(Death.Seen)]
+    public void an_escape_before_a_creature_strikes_starts_no_death(Death death)
+    {
+        var world = Dying(death);
+        world.Run(1);
+
+        world.StepOntoExit();
+        world.Run(1);
+        Assert.True(world.Player.ended);
+        world.RunSeconds(6);
+
+        Assert.False(world.FailObj.failAnimation!.GetBool(ManAnime.LastParameter));
+        Assert.DoesNotContain("动画播放", world.Log.Lines);
+        Assert.False(world.FailPanel.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(Death.TimeOut)]
     [InlineData(Death.Backstab)]

@@ -1,5 +1,4 @@
 using Greyhalls.Game;
-using Greyhalls.Input;
 using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Host;
@@ -45,10 +44,7 @@ public sealed class DeafDeathTests
         var heard = new List<AudioClip>();
         world.Deaf.thisAudioSource!.ClipStarted += heard.Add;
         world.Run(1);
-        // The scene's own pointer holder lets go whenever a panel opens; without it, what holds is the death's own rule.
-        foreach (var capture in world.Engine.FindAll<CursorCapture>())
-            capture.Enabled = false;
-        world.Engine.Cursor.Capture();
+        world.HoldPointer();
         StartDying(world, death);
 
         world.RunUntil(() => world.Deaf.ended, 60 * 4);
