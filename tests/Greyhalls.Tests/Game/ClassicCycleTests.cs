@@ -12,12 +12,27 @@ public sealed class ClassicCycleTests
 {
     private const double FirstWait = 70;
 
+    [Theory]
+    [InlineData(1, "出现怪物1")]
+    [InlineData(2, "出现怪物2")]
+    [InlineData(3, "出现怪物3")]
+    [InlineData(4, "出现怪物4")]
+    public void the_creature_cycle_tells_the_log_its_difficulty_as_it_starts(int difficulty, string line)
+    {
+        var world = new ClassicWorld(difficulty);
+        world.Run(1);
+
+        Assert.Single(world.Log.Lines, logged => logged == line);
+    }
+
     [Fact]
     public void the_exit_is_placed_at_seven_seconds_and_not_before()
     {
         var world = new ClassicWorld(1);
         world.RunSeconds(6.9);
         Assert.Null(world.Player.exit);
+        Assert.False(world.EndEye.ActiveSelf);
+        Assert.NotSame(world.Player.seen, world.Eye.Sprite);
 
         world.RunSeconds(0.2);
         Assert.NotNull(world.Player.exit);
@@ -120,6 +135,74 @@ public sealed class ClassicCycleTests
             Assert.Equal(look == 90f, world.EndEye.ActiveSelf);
             Assert.Same(look == 90f ? world.Player.seen : world.Player.unseenLol, world.Eye.Sprite);
         }
+    }
+
+    // The exit straight ahead along the ground, and the ray that seeks it hitting it either way.
+    [Theory]
+    [InlineData(25f, false)]
+    [InlineData(15f, true)]
+    public void the_exit_in_the_line_of_sight_shows_only_within_twenty_units(float offset, bool shown)
+    {
+        var world = new ClassicWorld(1);
+        world.RunSeconds(7.1);
+        world.PlayerObject.Transform.Position = world.ExitSpawnPoints[0].Position + new Vector3(-offset, 0.92f, 0);
+        world.Face(90f);
+        world.Run(2);
+
+        Assert.Equal(shown, world.EndEye.ActiveSelf);
+        Assert.Equal(shown, world.Player.exitSeen);
+    }
+
+    [Fact]
+    public void an_escape_silences_the_exit_for_good()
+    {
+        var world = new ClassicWorld(1);
+        world.RunSeconds(7.1);
+        var sound = world.Player.exitAudioSource!;
+        // The short test clip is over by now: looped and started again, only a stop ends it.
+        sound.Loop = true;
+        sound.Play();
+        var started = new List<AudioClip>();
+        sound.ClipStarted += started.Add;
+
+        world.StepOntoExit();
+        world.Run(1);
+        Assert.True(world.Player.ended);
+        Assert.False(sound.IsPlaying);
+        // At difficulty 1 the exit's sound would change 21 s after it began.
+        world.RunSeconds(25);
+
+        Assert.False(sound.IsPlaying);
+        Assert.Empty(started);
+    }
+
+    // With nothing to change to, the exit keeps its one sound; a search for another clip would never end.
+    [Fact]
+    public void an_exit_with_a_single_sound_keeps_it()
+    {
+        var world = new ClassicWorld(1);
+        var only = world.Player.exitSounds[0];
+        world.Player.exitSounds = [only];
+
+        // Past the first change, 21 s after the exit is placed at 7 s.
+        world.RunSeconds(30);
+
+        Assert.Same(only, world.Player.exitAudioSource!.Clip);
+    }
+
+    [Theory]
+    [InlineData(1, 2f)]
+    [InlineData(2, 1f)]
+    [InlineData(3, 0.75f)]
+    [InlineData(4, 0.5f)]
+    public void the_detection_meter_fills_up_in_the_detection_wait_of_the_difficulty(int difficulty, float seconds)
+    {
+        var world = new ClassicWorld(difficulty);
+        world.Run(2);
+        world.SpawnCreatureAhead();
+        world.RunUntil(() => world.Player.enemySeen, 10);
+
+        Assert.Equal(seconds, world.EyeBar.MaxValue);
     }
 
     // Offsets along the ground from the exit; the player's eye stands 0.92 above it, so 1.2 is 1.5 units away.

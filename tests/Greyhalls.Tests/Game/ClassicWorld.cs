@@ -8,6 +8,7 @@ using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Diagnostics;
 using Greyhalls.Platform.Input;
+using Greyhalls.Platform.Localization;
 using Greyhalls.Platform.Physics;
 using Greyhalls.Platform.Prefs;
 using Greyhalls.Platform.Rendering;
@@ -27,14 +28,14 @@ internal sealed class ClassicWorld : IPlayWorld
 
     private static readonly AudioClip Blip = new("blip", 48000, new float[480]);
 
-    public ClassicWorld(int? difficulty, int seed = 1, Action<IPreferences>? store = null)
+    public ClassicWorld(int? difficulty, int seed = 1, Action<IPreferences>? store = null, Language language = Language.English)
     {
         var prefs = new MemoryPreferences();
         if (difficulty is not null)
             prefs.SetInt(PrefKeys.Difficulty, difficulty.Value);
         store?.Invoke(prefs);
         Prefs = prefs;
-        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, ChannelHost = Channel, Log = Log, RethrowExceptions = true });
+        Engine = new Engine(new EngineOptions { Seed = seed, Prefs = prefs, Language = language, ChannelHost = Channel, Log = Log, RethrowExceptions = true });
 
         var floor = Engine.CreateObject("floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -143,13 +144,6 @@ internal sealed class ClassicWorld : IPlayWorld
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         PlayerObject.Transform.Rotation = rotation;
         look.Init(Engine, PlayerObject.Transform, PlayerObject.Transform.Find(PlayerRig.CameraName)!);
-    }
-
-    /// <summary>Turns the player to look at a point.</summary>
-    public void FaceTowards(Vector3 point)
-    {
-        var to = point - PlayerObject.Transform.Position;
-        Face(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI);
     }
 
     public int Stored(string key) => Prefs.GetInt(key, 0);

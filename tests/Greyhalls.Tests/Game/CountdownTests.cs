@@ -13,6 +13,7 @@ public sealed class CountdownTests
     [InlineData(0, "0:00")]
     [InlineData(-1, "0:00")]
     [InlineData(600, "10:00")]
+    [InlineData(601, "10:01")]
     [InlineData(3725, "62:05")]
     public void the_timer_reads_minutes_and_two_digit_seconds_and_never_goes_below_zero(int secondsLeft, string expected) =>
         Assert.Equal(expected, Player.TimerText(secondsLeft));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greyhalls.Game;
 using Greyhalls.Platform.Animation;
+using Greyhalls.Platform.Audio;
 using Greyhalls.Platform.Core;
 using Greyhalls.Platform.Rendering;
 using Greyhalls.State;
@@ -12,6 +13,7 @@ public sealed class PlayModeTests
 {
     private const string TimeOutAd = "104";
     private const string UploadLine = "Your achievement has been uploaded successfully!";
+    private const string DeathAnimationLine = "动画播放";
 
     [Theory]
     [InlineData(PlayMode.Classic, 1, 30f, false)]
@@ -52,6 +54,7 @@ public sealed class PlayModeTests
         Assert.Equal("0:00", world.Play.timerText!.Content);
         Assert.Single(world.Channel.Sent, sent => sent == ("TestADShowNative", TimeOutAd));
         Assert.False(world.Play.thisController!.Enabled);
+        Assert.Single(world.Log.Lines, line => line == DeathAnimationLine);
     }
 
     [Theory]
@@ -130,6 +133,69 @@ public sealed class PlayModeTests
         world.RunUntil(() => play.temp != creature, 60 * nextWithinSeconds);
     }
 
+    // The cycle that brought this creature waits for it to be lost (classic seed 1 brings it behind the player, deaf
+    // seed 1 to a spawn point), so the next creature can only come from the cycle its loss starts.
+    [Theory]
+    [InlineData(PlayMode.Classic, 1, 75)]
+    [InlineData(PlayMode.Deaf, 2, 45)]
+    public void losing_a_creature_the_cycle_brought_cries_out_and_starts_the_cycle_again(PlayMode mode, int difficulty, int nextWithinSeconds)
+    {
+        var world = PlayWorlds.Start(mode, difficulty);
+        var play = world.Play;
+        world.RunUntil(() => play.temp.Exists(), 60 * 75);
+        var creature = play.temp!;
+        world.FaceTowards(creature.Transform.Position);
+        world.RunUntil(() => play.enemySeen, 10);
+        AudioClip[] cries = [.. Enumerable.Range(0, 5).Select(i => new AudioClip($"cry {i}", 48000, new float[480]))];
+        play.scaredSounds = cries;
+        var heard = new List<AudioClip>();
+        play.thisAudioSource!.ClipStarted += heard.Add;
+
+        world.TurnAwayFrom(creature.Transform.Position);
+        world.Run(2);
+
+        Assert.False(play.enemySeen);
+        Assert.Single(heard, clip => cries[..3].Contains(clip));
+        Assert.Contains(cries[4], heard);
+        Assert.DoesNotContain(cries[3], heard);
+        world.RunUntil(() => play.temp != creature, 60 * nextWithinSeconds);
+    }
+
+    // Each row's wait is longer than the mode's first creature wait at that difficulty and seed.
+    [Theory]
+    [InlineData(PlayMode.Classic, 1, 75)]
+    [InlineData(PlayMode.Deaf, 2, 45)]
+    public void after_an_escape_the_creature_cycle_brings_no_creature(PlayMode mode, int difficulty, int waitSeconds)
+    {
+        var world = PlayWorlds.Start(mode, difficulty);
+        world.StepOntoExit();
+        world.Run(1);
+        Assert.True(world.Play.ended);
+
+        world.RunSeconds(waitSeconds);
+
+        Assert.Null(world.Play.temp);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Classic)]
+    [InlineData(PlayMode.Deaf)]
+    public void a_creature_watched_as_the_player_escapes_starts_no_death_afterwards(PlayMode mode)
+    {
+        var world = PlayWorlds.Start(mode, difficulty: 2);
+        world.RunUntil(() => world.Play.exit.Exists(), 60 * 10);
+        world.SpawnCreatureAhead();
+        world.RunUntil(() => world.Play.enemySeen, 10);
+
+        world.StepOntoExit();
+        world.Run(1);
+        Assert.True(world.Play.ended);
+        world.RunSeconds(3);
+
+        Assert.False(world.Play.failObj!.failAnimation!.GetBool(ManAnime.LastParameter));
+        Assert.DoesNotContain(DeathAnimationLine, world.Log.Lines);
+    }
+
     // Each row comes at the exit the way its halls allow: the classic floor from the west, deaf mode's dead ends from the south.
     [Theory]
     [InlineData(PlayMode.Classic, 1, -3.5f, 0f, 90f)]
@@ -176,6 +242,7 @@ public sealed class PlayModeTests
         world.SpawnCreatureAhead();
         play.enemySeen = true;
         play.timerTime = 2.5f;
+        world.Engine.Cursor.Capture();
         world.StepOntoExit();
         // A still frame keeps the time left as set, and the score with it.
         world.Engine.Time.TimeScale = 0f;
@@ -190,5 +257,6 @@ public sealed class PlayModeTests
         Assert.Contains(("TestADShowNative", "103"), world.Channel.Sent);
         Assert.False(play.thisController!.Enabled);
         Assert.False(world.Engine.Cursor.Locked);
+        Assert.False(world.Prefs.IsDirty, "the escape is saved at once");
     }
 }

@@ -54,6 +54,13 @@ internal static class PlayWorlds
         return world.Play.temp!;
     }
 
+    /// <summary>Turns the player to look at a point.</summary>
+    public static void FaceTowards(this IPlayWorld world, Vector3 point)
+    {
+        var to = point - world.Play.Transform.Position;
+        world.Face(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI);
+    }
+
     /// <summary>Turns the player's back on a point.</summary>
     public static void TurnAwayFrom(this IPlayWorld world, Vector3 point)
     {

@@ -1,5 +1,6 @@
 using Greyhalls.Game;
 using Greyhalls.Platform.Core;
+using Greyhalls.Platform.Localization;
 using Greyhalls.State;
 
 namespace Greyhalls.Tests.Game;
@@ -28,6 +29,7 @@ public sealed class PlayerStartTests
     public void free_mode_has_no_timer_no_creature_no_exit_and_keeps_the_run_button()
     {
         var world = new ClassicWorld(Player.FreeMode);
+        world.Player.thisController!.m_RunSpeed = 2f;
         world.RunSeconds(120);
 
         Assert.Equal("FREE MODE", world.TimerText.Content);
@@ -39,5 +41,16 @@ public sealed class PlayerStartTests
         Assert.Null(world.Player.temp);
         Assert.Null(world.Player.exit);
         Assert.Equal(0, world.Stored(PrefKeys.TimesPlayed));
+    }
+
+    [Theory]
+    [InlineData(Language.English, "FREE MODE")]
+    [InlineData(Language.Chinese, "自由模式")]
+    public void free_mode_names_itself_in_the_timer_in_the_players_language(Language language, string label)
+    {
+        var world = new ClassicWorld(Player.FreeMode, language: language);
+        world.Run(2);
+
+        Assert.Equal(label, world.TimerText.Content);
     }
 }

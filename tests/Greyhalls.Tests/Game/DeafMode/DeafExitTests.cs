@@ -58,6 +58,7 @@ public sealed class DeafExitTests
         world.Face(180f);
         world.Run(1);
         Assert.False(world.Deaf.exitSeen);
+        world.HoldPointer();
 
         StepSouthOfTheExit(world, 0f);
         world.Run(2);
@@ -65,6 +66,8 @@ public sealed class DeafExitTests
         Assert.True(world.Deaf.ended);
         Assert.False(world.Deaf.exitSeen);
         Assert.True(world.Deaf.endPanel!.ActiveSelf);
+        Assert.False(world.Deaf.pauseButton!.ActiveSelf);
+        Assert.False(world.Engine.Cursor.Locked);
         Assert.True(world.Deaf.Score > 0);
     }
 }

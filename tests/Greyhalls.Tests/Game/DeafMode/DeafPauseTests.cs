@@ -24,4 +24,21 @@ public sealed class DeafPauseTests
         Assert.InRange(held - world.Deaf.timerTime, 2.9f, 3.1f);
         Assert.True(world.Deaf.thisController.Enabled);
     }
+
+    [Fact]
+    public void a_pause_after_a_resume_holds_the_countdown_again()
+    {
+        var world = new DeafWorld();
+        world.Run(2);
+        world.Deaf.ResumeOrPause();
+        world.Deaf.ResumeOrPause();
+
+        world.Deaf.ResumeOrPause();
+        var held = world.Deaf.timerTime;
+        world.RunSeconds(1);
+
+        Assert.Equal(held, world.Deaf.timerTime);
+        Assert.Equal(0f, world.Engine.Time.TimeScale);
+        Assert.False(world.Deaf.thisController!.Enabled);
+    }
 }

@@ -68,6 +68,13 @@ public sealed class DeafPlayThroughTests
             Assert.All(sets[i], guide => Assert.Equal(i != index, guide.Exists()));
     }
 
+    // Only the first ten exit spawn points have a guide set; an exit placed at a later one takes none away.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void an_exit_spawn_point_past_the_tenth_has_no_guide_set(int index) =>
+        Assert.Empty(new DeafWorld().Deaf.GuideSet(index));
+
     [Fact]
     public void of_two_equally_near_spawn_points_the_later_one_is_closest_and_none_gives_none()
     {

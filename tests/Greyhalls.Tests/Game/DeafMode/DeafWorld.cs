@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greyhalls.Content.Levels;
 using Greyhalls.Game;
+using Greyhalls.Input;
 using Greyhalls.Platform;
 using Greyhalls.Platform.Channel;
 using Greyhalls.Platform.Core;
@@ -75,4 +76,15 @@ internal sealed class DeafWorld : IPlayWorld
     }
 
     public int Stored(string key) => Prefs.GetInt(key, 0);
+
+    /// <summary>
+    /// Holds the pointer for looking, with the scene's own holder switched off: that one lets go whenever a panel
+    /// opens, which would hide what the play-through itself does with the pointer.
+    /// </summary>
+    public void HoldPointer()
+    {
+        foreach (var capture in Engine.FindAll<CursorCapture>())
+            capture.Enabled = false;
+        Engine.Cursor.Capture();
+    }
 }
