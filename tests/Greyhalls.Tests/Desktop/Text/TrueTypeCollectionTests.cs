@@ -10,7 +10,7 @@ public class TrueTypeCollectionTests
     {
         var collection = SyntheticFont.Collection();
 
-        var font = TrueTypeCollection.FirstFace(new MemoryStream(collection))!;
+        var font = TrueTypeCollection.Face(new MemoryStream(collection))!;
 
         Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(font));
         var tables = SfntReader.ReadDirectory(font, 0)!;
@@ -29,7 +29,7 @@ public class TrueTypeCollectionTests
     {
         var bytes = collection ? SyntheticFont.Collection() : SyntheticFont.Single();
 
-        var font = TrueTypeCollection.FirstFace(new MemoryStream(bytes), only: tag => tag == SfntTable.TagOf("hhea"))!;
+        var font = TrueTypeCollection.Face(new MemoryStream(bytes), only: tag => tag == SfntTable.TagOf("hhea"))!;
 
         Assert.Equal([SfntTable.TagOf("hhea")], SfntReader.ReadDirectory(font, 0)!.Select(t => t.Tag));
         Assert.True(SfntReader.TryReadVerticalMetrics(font, out var ascent, out var descent), file);
@@ -41,7 +41,7 @@ public class TrueTypeCollectionTests
     {
         var single = SyntheticFont.Single();
 
-        Assert.Equal(single, TrueTypeCollection.FirstFace(new MemoryStream(single)));
+        Assert.Equal(single, TrueTypeCollection.Face(new MemoryStream(single)));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Corruptions => new()
@@ -61,7 +61,7 @@ public class TrueTypeCollectionTests
     {
         var damaged = corrupt(SyntheticFont.Collection());
 
-        Assert.True(TrueTypeCollection.FirstFace(new MemoryStream(damaged)) is null, damage);
+        Assert.True(TrueTypeCollection.Face(new MemoryStream(damaged)) is null, damage);
     }
 
     private static byte[] Set32(byte[] file, int at, uint value)
