@@ -33,7 +33,7 @@ internal static class FontFileReader
     }
 
     // "Noto Sans CJK SC", "PingFang SC", "Heiti SC", "Hiragino Sans GB": the family's last word names the script.
-    private static bool IsSimplifiedChinese(string family) =>
+    internal static bool IsSimplifiedChinese(string family) =>
         family.EndsWith(" SC", StringComparison.Ordinal) || family.EndsWith(" GB", StringComparison.Ordinal);
 
     /// <summary>What <paramref name="read"/> makes of the file, or the default with one log line when it cannot be read.</summary>

@@ -44,6 +44,31 @@ public class TrueTypeCollectionTests
         Assert.Equal(single, TrueTypeCollection.Face(new MemoryStream(single)));
     }
 
+    [Theory]
+    [InlineData(new[] { "Noto Sans CJK JP", "Noto Sans CJK KR", "Noto Sans CJK SC", "Noto Sans CJK TC" }, 2)]
+    [InlineData(new[] { "PingFang HK", "PingFang SC" }, 1)]
+    [InlineData(new[] { "Microsoft YaHei", "Microsoft YaHei UI" }, 0)]
+    [InlineData(new[] { "WenQuanYi Micro Hei" }, 0)]
+    public void the_simplified_chinese_face_of_a_collection_is_chosen_else_the_first(string[] families, int expected)
+    {
+        var collection = new MemoryStream(SyntheticFont.CollectionOf(
+            families.Select(f => new[] { ("hhea", SyntheticFont.Hhea()), ("name", SyntheticFont.Name(f)) }).ToArray()));
+
+        var index = TrueTypeCollection.PreferredFace(collection, FontFileReader.IsSimplifiedChinese);
+
+        Assert.Equal(expected, index);
+        Assert.Equal([families[index]], SfntNames.Families(TrueTypeCollection.Face(collection, index)!));
+    }
+
+    [Fact]
+    public void a_plain_font_has_only_its_first_face()
+    {
+        var single = new MemoryStream(SyntheticFont.Single(("name", SyntheticFont.Name("Noto Sans CJK SC"))));
+
+        Assert.Equal(0, TrueTypeCollection.PreferredFace(single, FontFileReader.IsSimplifiedChinese));
+        Assert.Null(TrueTypeCollection.Face(single, 1));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Corruptions => new()
     {
         { "cut inside the directory", f => f[..40] },
