@@ -42,7 +42,7 @@ internal sealed class FontLibrary : IDisposable
         Require(WarmUpText);
         Reload();
         if (builtIn is null)
-            log.Info($"UI fonts, best first: {string.Join(", ", faces.Select(f => $"{f.Name} ({f.Script})"))}.");
+            log.Info($"UI fonts: {string.Join(", ", faces.Select(f => $"{f.Name} ({f.Script})"))}, best first.");
     }
 
     /// <summary>Notes the codepoints of <paramref name="text"/> that no face has loaded yet.</summary>
