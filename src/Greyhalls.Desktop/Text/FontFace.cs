@@ -17,12 +17,15 @@ internal sealed unsafe class FontFace : IDisposable
     private bool owned;
 
     /// <summary>
-    /// A face whose font file bytes <paramref name="readFont"/> gives (null when they can no longer be had);
-    /// <paramref name="baseline"/> is the baseline's depth below the line top as a share of the size.
+    /// A face for <paramref name="script"/> with glyphs for <paramref name="coverage"/>, whose font file bytes
+    /// <paramref name="readFont"/> gives (null when they can no longer be had); <paramref name="baseline"/> is the
+    /// baseline's depth below the line top as a share of the size.
     /// </summary>
-    public FontFace(string name, Func<byte[]?> readFont, float baseline)
+    public FontFace(string name, FontScript script, CodepointCoverage coverage, Func<byte[]?> readFont, float baseline)
     {
         Name = name;
+        Script = script;
+        Coverage = coverage;
         this.readFont = readFont;
         Baseline = baseline;
     }
@@ -35,7 +38,12 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     public string Name { get; }
+    public FontScript Script { get; }
+    public CodepointCoverage? Coverage { get; }
     public float Baseline { get; }
+
+    /// <summary>How many codepoints the atlas was last made for; 0 while it has none.</summary>
+    public int LoadedCount { get; private set; }
     public int LoadedSize => font.BaseSize;
     public Texture2D Atlas => font.Texture;
 
@@ -61,6 +69,7 @@ internal sealed unsafe class FontFace : IDisposable
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         owned = true;
         Index(loaded);
+        LoadedCount = codepoints.Length;
         return true;
     }
 

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Greyhalls.Platform.Diagnostics;
-using Greyhalls.Platform.Files;
 using Raylib_cs;
 
 namespace Greyhalls.Desktop.Text;
 
 /// <summary>
-/// The UI's fonts: Latin glyphs from the Latin font, CJK glyphs from the CJK font, each face rasterised only
-/// for the codepoints the UI has shown. Strings report what they need; at most one reload a frame adds a bounded
-/// batch of new codepoints, and anything still missing draws from the other face or not at all until then.
-/// With no usable font at all, raylib's built-in font stands in.
+/// The UI's fonts: a chain of faces, the package's before the system's. Each codepoint draws from the first face of
+/// its own script that has it, else from the first of the other script's that has it, so a character the package's
+/// cut-down faces lack comes from the system's fonts. Each face is rasterised only for the codepoints it draws:
+/// strings report what they need, and at most one reload a frame adds a bounded batch of new codepoints; anything
+/// still missing draws not at all until then. Only with no usable face at all does raylib's built-in font stand in.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -18,36 +18,31 @@ internal sealed class FontLibrary : IDisposable
     public const float LineSpacing = 1.25f;
 
     private const int MaxNewCodepointsPerReload = 512;
-    // CJK fonts run to tens of megabytes (a whole collection of faces); anything larger is not a font we can use.
-    private const int MaxFontFileBytes = 64 << 20;
     private const float BuiltInBaseline = 0.8f;
     private const string WarmUpText = "—–…“”‘’•·×";
 
     // Loaded with the first CJK text, so a game never shown in Chinese never reads its CJK font.
     private const string CjkWarmUpText = "，。：；！？、（）《》「」";
-    private static readonly uint VerticalMetricsTable = SfntTable.TagOf("hhea");
 
     private readonly ILog log;
+    private readonly List<FontFace> faces;
     private readonly HashSet<int> loaded = [];
     private readonly HashSet<int> pending = [];
-    private FontFace? latin;
-    private FontFace? cjk;
+    private readonly Dictionary<int, FontFace> owners = [];
     private FontFace? builtIn;
-    private int latinCount;
-    private int cjkCount;
+    private float baseline;
     private bool cjkWarmedUp;
 
     public FontLibrary(ILog log, FontFiles files)
     {
         this.log = log;
-        latin = Open(files.Latin);
-        cjk = Open(files.Cjk);
+        faces = files.Faces.Select(file => FontFileReader.Open(file, log)).OfType<FontFace>().ToList();
         for (var c = 32; c < 127; c++)
             pending.Add(c);
         Require(WarmUpText);
         Reload();
         if (builtIn is null)
-            log.Info($"UI fonts: Latin {latin?.Name ?? "none"}, CJK {cjk?.Name ?? "none"}.");
+            log.Info($"UI fonts: {string.Join(", ", faces.Select(f => $"{f.Name} ({f.Script})"))}, best first.");
     }
 
     /// <summary>Notes the codepoints of <paramref name="text"/> that no face has loaded yet.</summary>
@@ -91,7 +86,7 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>, all faces on one baseline.</summary>
     public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
     {
-        var baseline = LineBaseline() * size;
+        var lineBaseline = baseline * size;
         var x = position.X;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -100,7 +95,7 @@ internal sealed class FontLibrary : IDisposable
             var scale = size / face.LoadedSize;
             if (rune.Value != ' ' && rune.Value != '\t')
             {
-                var top = position.Y + baseline - face.Baseline * size;
+                var top = position.Y + lineBaseline - face.Baseline * size;
                 var target = new Rectangle(
                     x + glyph.Offset.X * scale,
                     top + glyph.Offset.Y * scale,
@@ -114,30 +109,21 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        latin?.Dispose();
-        cjk?.Dispose();
+        foreach (var face in faces)
+            face.Dispose();
         builtIn?.Dispose();
     }
 
     private static float Advance(FontFace face, GlyphMetrics glyph, float size) =>
         glyph.Advance * size / face.LoadedSize + face.SpacingPerSize * size;
 
-    private float LineBaseline() => MathF.Max(latin?.Baseline ?? 0f, MathF.Max(cjk?.Baseline ?? 0f, builtIn?.Baseline ?? 0f));
-
     private bool TryGlyph(int codepoint, out FontFace face, out GlyphMetrics glyph)
     {
-        var cjkFirst = CodepointScript.IsCjk(codepoint);
-        foreach (var candidate in cjkFirst ? (ReadOnlySpan<FontFace?>)[cjk, latin, builtIn] : [latin, cjk, builtIn])
-        {
-            if (candidate is not null && candidate.TryGetGlyph(codepoint, out glyph))
-            {
-                face = candidate;
-                return true;
-            }
-        }
-        face = null!;
+        if (owners.TryGetValue(codepoint, out face!) && face.TryGetGlyph(codepoint, out glyph))
+            return true;
+        face = builtIn!;
         glyph = default;
-        return false;
+        return builtIn is not null && builtIn.TryGetGlyph(codepoint, out glyph);
     }
 
     private void Reload()
@@ -152,79 +138,41 @@ internal sealed class FontLibrary : IDisposable
         pending.ExceptWith(loaded);
         Version++;
 
-        // A face that fails drops out, and its codepoints go to the other one on the next pass.
-        for (var pass = 0; pass < 2; pass++)
+        // A face that fails drops out, and its codepoints go to the next face that has them.
+        while (FirstFailing() is { } failed)
         {
-            var faces = (latin, cjk);
-            latin = LoadOrDrop(latin, Share(forCjkFont: false), ref latinCount);
-            cjk = LoadOrDrop(cjk, Share(forCjkFont: true), ref cjkCount);
-            if (faces == (latin, cjk))
-                break;
+            log.Warn($"Font {failed.Name} could not be rasterised; its text falls back to the other fonts.");
+            failed.Dispose();
+            faces.Remove(failed);
         }
-        if (latin is null && cjk is null && builtIn is null)
+        if (faces.Count == 0 && builtIn is null)
         {
-            log.Warn("No usable Latin or CJK font found; text uses raylib's built-in font.");
+            log.Warn("No usable font found; text uses raylib's built-in font.");
             builtIn = FontFace.BuiltIn(BuiltInBaseline);
         }
-    }
-
-    /// <summary>With only one font, it takes every codepoint; otherwise each script goes to its own font.</summary>
-    private int[] Share(bool forCjkFont)
-    {
-        var other = forCjkFont ? latin : cjk;
-        return loaded.Where(c => other is null || CodepointScript.IsCjk(c) == forCjkFont).Order().ToArray();
-    }
-
-    private FontFace? LoadOrDrop(FontFace? face, int[] codepoints, ref int loadedCount)
-    {
-        if (face is null || codepoints.Length == 0 || codepoints.Length == loadedCount)
-            return face;
-        if (face.Load(codepoints, PixelSize))
+        baseline = builtIn?.Baseline ?? 0f;
+        foreach (var face in faces)
         {
-            loadedCount = codepoints.Length;
-            return face;
+            if (face.LoadedCount > 0)
+                baseline = MathF.Max(baseline, face.Baseline);
         }
-        log.Warn($"Font {face.Name} could not be rasterised; text falls back to the other font.");
-        face.Dispose();
+    }
+
+    /// <summary>Gives every loaded codepoint to its face and rasterises the faces whose share grew; the first that fails, if one does.</summary>
+    private FontFace? FirstFailing()
+    {
+        owners.Clear();
+        foreach (var codepoint in loaded)
+        {
+            if (FontChain.Owner(faces, codepoint) is { } owner)
+                owners[codepoint] = owner;
+        }
+        foreach (var face in faces)
+        {
+            var share = owners.Where(o => o.Value == face).Select(o => o.Key).Order().ToArray();
+            if (share.Length > 0 && share.Length != face.LoadedCount && !face.Load(share, PixelSize))
+                return face;
+        }
         return null;
-    }
-
-    private FontFace? Open(string? path)
-    {
-        if (path is null)
-            return null;
-        // Only the metrics now; the whole face is read each time its atlas is made.
-        var metrics = ReadFace(path, only: tag => tag == VerticalMetricsTable);
-        if (metrics is null)
-            return null;
-        if (!SfntReader.TryReadVerticalMetrics(metrics, out var ascent, out var descent))
-        {
-            log.Warn($"Font {path} is not a readable TrueType or OpenType file; skipped.");
-            return null;
-        }
-        return new FontFace(Path.GetFileName(path), () => ReadFace(path), (float)ascent / (ascent - descent));
-    }
-
-    private byte[]? ReadFace(string path, Func<uint, bool>? only = null)
-    {
-        using var file = GuardedFile.Open(path, MaxFontFileBytes, out var problem);
-        if (file is null)
-        {
-            log.Warn($"Font {path} could not be read ({problem!.Reason}); skipped.");
-            return null;
-        }
-        byte[]? face;
-        try
-        {
-            face = TrueTypeCollection.FirstFace(file, only);
-        }
-        catch (IOException e)
-        {
-            log.Warn($"Font {path} could not be read ({e.Message}); skipped.");
-            return null;
-        }
-        if (face is null)
-            log.Warn($"Font {path} is not a readable TrueType or OpenType file; skipped.");
-        return face;
     }
 }

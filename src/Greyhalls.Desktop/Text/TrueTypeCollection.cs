@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Greyhalls.Desktop.Text;
 
 /// <summary>
-/// Turns the first face of a TrueType collection into a standalone font, since the rasteriser reads only a face
+/// Turns a face of a TrueType collection into a standalone font, since the rasteriser reads only a face
 /// whose table directory is at offset 0. A collection's table offsets are absolute within the file, so the tables
 /// are copied after the new directory and their offsets re-based. Only the face's own tables are read from the
 /// file, and of those only the ones asked for, so a collection's other faces never come into memory.
@@ -11,32 +11,57 @@ namespace Greyhalls.Desktop.Text;
 internal static class TrueTypeCollection
 {
     private const int CollectionHeaderSize = 12;
+    private const int MaxFacesLooked = 64;
     private static readonly uint CollectionTag = SfntTable.TagOf("ttcf");
 
     public static bool IsCollection(ReadOnlySpan<byte> data) =>
         data.Length >= 4 && BinaryPrimitives.ReadUInt32BigEndian(data) == CollectionTag;
 
     /// <summary>
-    /// A single face ready to load from <paramref name="file"/>: a plain font as it is, a collection's first face
-    /// rebuilt; with <paramref name="only"/>, a face of just the tables it accepts. Null when the file is not sound.
+    /// A single face ready to load from <paramref name="file"/>: a plain font as it is, a collection's face number
+    /// <paramref name="index"/> rebuilt; with <paramref name="only"/>, a face of just the tables it accepts. Null when
+    /// the file is not sound or has no such face.
     /// </summary>
-    public static byte[]? FirstFace(Stream file, Func<uint, bool>? only = null)
+    public static byte[]? Face(Stream file, int index = 0, Func<uint, bool>? only = null)
     {
         try
         {
-            var start = new byte[CollectionHeaderSize + 4];
+            var start = new byte[CollectionHeaderSize];
             var startLength = ReadAt(file, 0, start);
             if (!IsCollection(start))
-                return only is null ? WholeFont(file) : Rebuild(file, 0, only);
-            if (startLength < start.Length || BinaryPrimitives.ReadUInt32BigEndian(start.AsSpan(8)) == 0)
+                return index != 0 ? null : only is null ? WholeFont(file) : Rebuild(file, 0, only);
+            if (startLength < start.Length || index < 0 || index >= BinaryPrimitives.ReadUInt32BigEndian(start.AsSpan(8)))
                 return null;
-            var faceOffset = BinaryPrimitives.ReadUInt32BigEndian(start.AsSpan(CollectionHeaderSize));
+            var entry = new byte[4];
+            if (ReadAt(file, CollectionHeaderSize + 4L * index, entry) < entry.Length)
+                return null;
+            var faceOffset = BinaryPrimitives.ReadUInt32BigEndian(entry);
             return faceOffset > int.MaxValue ? null : Rebuild(file, faceOffset, only ?? (_ => true));
         }
         catch (EndOfStreamException)
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The number of the first face of a collection whose family name <paramref name="wanted"/> accepts, else 0 (as
+    /// for a plain font). Only the faces' name tables are read.
+    /// </summary>
+    public static int PreferredFace(Stream file, Func<string, bool> wanted)
+    {
+        var start = new byte[CollectionHeaderSize];
+        if (ReadAt(file, 0, start) < start.Length || !IsCollection(start))
+            return 0;
+        // A collection holds a handful of faces; a count beyond any real one is a damaged header.
+        var count = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(start.AsSpan(8)), MaxFacesLooked);
+        for (var index = 0; index < count; index++)
+        {
+            var names = Face(file, index, only: tag => tag == SfntNames.Tag);
+            if (names is not null && SfntNames.Families(names).Any(wanted))
+                return index;
+        }
+        return 0;
     }
 
     private static byte[]? WholeFont(Stream file)

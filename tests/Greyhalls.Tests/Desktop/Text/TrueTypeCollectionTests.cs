@@ -10,7 +10,7 @@ public class TrueTypeCollectionTests
     {
         var collection = SyntheticFont.Collection();
 
-        var font = TrueTypeCollection.FirstFace(new MemoryStream(collection))!;
+        var font = TrueTypeCollection.Face(new MemoryStream(collection))!;
 
         Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(font));
         var tables = SfntReader.ReadDirectory(font, 0)!;
@@ -29,7 +29,7 @@ public class TrueTypeCollectionTests
     {
         var bytes = collection ? SyntheticFont.Collection() : SyntheticFont.Single();
 
-        var font = TrueTypeCollection.FirstFace(new MemoryStream(bytes), only: tag => tag == SfntTable.TagOf("hhea"))!;
+        var font = TrueTypeCollection.Face(new MemoryStream(bytes), only: tag => tag == SfntTable.TagOf("hhea"))!;
 
         Assert.Equal([SfntTable.TagOf("hhea")], SfntReader.ReadDirectory(font, 0)!.Select(t => t.Tag));
         Assert.True(SfntReader.TryReadVerticalMetrics(font, out var ascent, out var descent), file);
@@ -41,7 +41,32 @@ public class TrueTypeCollectionTests
     {
         var single = SyntheticFont.Single();
 
-        Assert.Equal(single, TrueTypeCollection.FirstFace(new MemoryStream(single)));
+        Assert.Equal(single, TrueTypeCollection.Face(new MemoryStream(single)));
+    }
+
+    [Theory]
+    [InlineData(new[] { "Noto Sans CJK JP", "Noto Sans CJK KR", "Noto Sans CJK SC", "Noto Sans CJK TC" }, 2)]
+    [InlineData(new[] { "PingFang HK", "PingFang SC" }, 1)]
+    [InlineData(new[] { "Microsoft YaHei", "Microsoft YaHei UI" }, 0)]
+    [InlineData(new[] { "WenQuanYi Micro Hei" }, 0)]
+    public void the_simplified_chinese_face_of_a_collection_is_chosen_else_the_first(string[] families, int expected)
+    {
+        var collection = new MemoryStream(SyntheticFont.CollectionOf(
+            families.Select(f => new[] { ("hhea", SyntheticFont.Hhea()), ("name", SyntheticFont.Name(f)) }).ToArray()));
+
+        var index = TrueTypeCollection.PreferredFace(collection, FontFileReader.IsSimplifiedChinese);
+
+        Assert.Equal(expected, index);
+        Assert.Equal([families[index]], SfntNames.Families(TrueTypeCollection.Face(collection, index)!));
+    }
+
+    [Fact]
+    public void a_plain_font_has_only_its_first_face()
+    {
+        var single = new MemoryStream(SyntheticFont.Single(("name", SyntheticFont.Name("Noto Sans CJK SC"))));
+
+        Assert.Equal(0, TrueTypeCollection.PreferredFace(single, FontFileReader.IsSimplifiedChinese));
+        Assert.Null(TrueTypeCollection.Face(single, 1));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Corruptions => new()
@@ -61,7 +86,7 @@ public class TrueTypeCollectionTests
     {
         var damaged = corrupt(SyntheticFont.Collection());
 
-        Assert.True(TrueTypeCollection.FirstFace(new MemoryStream(damaged)) is null, damage);
+        Assert.True(TrueTypeCollection.Face(new MemoryStream(damaged)) is null, damage);
     }
 
     private static byte[] Set32(byte[] file, int at, uint value)
