@@ -33,15 +33,15 @@ internal static class WindowIcon
     {
         // The packaging step calls this alone; raylib's notes are noise there.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var sizes = path.EndsWith(IconFileExtension, StringComparison.OrdinalIgnoreCase) ? IconFileSizes : [FileSize];
+        var iconFile = path.EndsWith(IconFileExtension, StringComparison.OrdinalIgnoreCase);
         var pictures = new List<(int Size, byte[] Png)>();
-        foreach (var size in sizes)
+        foreach (var size in iconFile ? IconFileSizes : [FileSize])
         {
             if (EncodePng(size) is not { } png)
                 return false;
             pictures.Add((size, png));
         }
-        WriteBeside(path, sizes.Length == 1 ? pictures[0].Png : IconEncoder.Encode(pictures));
+        WriteBeside(path, iconFile ? IconEncoder.Encode(pictures) : pictures[0].Png);
         return true;
     }
 
