@@ -9,6 +9,7 @@ namespace Greyhalls.Desktop.Launch;
 internal static class CommandLine
 {
     private const string ScreenshotExtension = ".png";
+    private static readonly string[] IconExtensions = [ScreenshotExtension, ".ico"];
 
     /// <summary>Parses <paramref name="args"/> and runs the game with them; bad input ends with a message and exit code 2.</summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run) =>
@@ -65,9 +66,9 @@ internal static class CommandLine
 
         var writeIcon = new Option<string?>("--write-icon")
         {
-            Description = "Write the game's icon to this PNG file and quit (for packaging)",
-            CustomParser = Checked(path => path.EndsWith(ScreenshotExtension, StringComparison.OrdinalIgnoreCase) ? path : null,
-                _ => $"--write-icon needs a file name ending in {ScreenshotExtension}."),
+            Description = "Write the game's icon to this file and quit (for packaging): a 256 px PNG, or a Windows .ico of several sizes",
+            CustomParser = Checked(path => IconExtensions.Any(extension => path.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) ? path : null,
+                _ => $"--write-icon needs a file name ending in {string.Join(" or ", IconExtensions)}."),
         };
 
         var newsUrl = new Option<Uri?>("--news-url")

@@ -30,6 +30,6 @@ internal sealed record LaunchOptions
     /// <summary>Full path of a timed list of device actions played into the game, if any.</summary>
     public string? InputScript { get; init; }
 
-    /// <summary>Full path of a PNG to write the game's icon to, then quit without starting the game; null starts it.</summary>
+    /// <summary>Full path of a PNG or an .ico to write the game's icon to, then quit without starting the game; null starts it.</summary>
     public string? WriteIcon { get; init; }
 }

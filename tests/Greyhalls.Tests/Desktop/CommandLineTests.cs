@@ -62,7 +62,7 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number from 1 to 2147483647.", "--frames", "99999999999")]
     [InlineData("--screenshot needs a file name ending in .png.", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
-    [InlineData("--write-icon needs a file name ending in .png.", "--write-icon", "icon.ico")]
+    [InlineData("--write-icon needs a file name ending in .png or .ico.", "--write-icon", "icon.bmp")]
     [InlineData("fr", "--lang", "fr")]
     [InlineData("--seed needs a whole number from -2147483648 to 2147483647.", "--seed", "x")]
     [InlineData("--data-dir needs a folder.", "--data-dir", " ")]

@@ -21,9 +21,12 @@ public sealed class PngImage
     /// <summary>Rows top to bottom, each pixel 0xRRGGBB.</summary>
     public uint[] Pixels { get; }
 
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <param name="name">What the bytes are, for the messages.</param>
+    public static PngImage Decode(byte[] bytes, string name)
     {
-        var bytes = File.ReadAllBytes(path);
+        var path = name;
         if (!bytes.AsSpan(0, Signature.Length).SequenceEqual(Signature))
             throw new InvalidDataException($"{path} is not a PNG");
 
