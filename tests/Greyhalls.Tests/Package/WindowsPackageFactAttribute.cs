@@ -1,12 +1,12 @@
 namespace Greyhalls.Tests.Package;
 
 /// <summary>
-/// A test of the Windows package's zip that GREYHALLS_WINDOWS_PACKAGE names (build/package win-x64). Skipped where none
+/// A test of the Windows package's zip that GREYHALLS_WINDOWS_ZIP names (build/package win-x64). Skipped where none
 /// was named; on CI (CI=true) it runs regardless, so a Windows package that was never made fails there.
 /// </summary>
 public sealed class WindowsPackageFactAttribute : FactAttribute
 {
-    public const string ZipVariable = "GREYHALLS_WINDOWS_PACKAGE";
+    public const string ZipVariable = "GREYHALLS_WINDOWS_ZIP";
 
     public WindowsPackageFactAttribute()
     {
