@@ -90,6 +90,11 @@ internal static class GameLauncher
             prefs.Flush();
             return ExitCodes.Failure;
         }
+        finally
+        {
+            // The store is saved by now: a closed console on Windows, holding the process for it, may let it go.
+            stop.Ended();
+        }
     }
 
     private static int WriteIcon(string path)
