@@ -87,7 +87,7 @@ internal static class GameLauncher
         {
             // Whatever escaped the game still ends in the log with the store saved, not as a bare crash.
             log.Error($"the game stopped: {e}");
-            prefs.Flush();
+            prefs.FlushBeforeExit();
             return ExitCodes.Failure;
         }
         finally

@@ -69,11 +69,11 @@ internal sealed class StopSignal : IDisposable
         {
             context.Cancel = true;
             if (EndsOnReturn(context.Signal) && !ended.Wait(endWait))
-                store?.Flush();
+                store?.FlushBeforeExit();
             return;
         }
         if (first)
-            store?.Flush();
+            store?.FlushBeforeExit();
         context.Cancel = false;
     }
 
