@@ -123,36 +123,13 @@ public sealed class JsonFilePreferences : MemoryPreferences
     {
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-            if (!Directory.Exists(directory))
-                return;
             // The name every process used before temporary names carried the process id.
             File.Delete(path + TemporarySuffix);
-            var prefix = Path.GetFileName(path) + ".";
-            foreach (var leftover in Directory.EnumerateFiles(directory, prefix + "*" + TemporarySuffix))
-            {
-                var owner = Path.GetFileName(leftover)[prefix.Length..^TemporarySuffix.Length];
-                if (owner.Length > 0 && int.TryParse(owner, out var pid) && IsRunning(pid))
-                    continue;
-                File.Delete(leftover);
-            }
+            UnfinishedWrites.Remove(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
             // Only tidiness is lost; the store itself is untouched.
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var process = System.Diagnostics.Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
         }
     }
 
