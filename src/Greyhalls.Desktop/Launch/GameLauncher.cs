@@ -170,6 +170,7 @@ internal static class GameLauncher
         // The window's first frames must not wait for content a scene can bring in later.
         var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, content, output, OffFrameWork.OnWorkers);
         DisplayLoss.Install(engine.Shutdown);
+        SessionEnd.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
         world.Canvases = new WorldCanvasPainter(engine, ui);
