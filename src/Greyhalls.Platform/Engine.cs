@@ -287,7 +287,7 @@ public sealed class Engine
     }
 
     /// <summary>Saves what must outlive the process; the host calls it when the game closes.</summary>
-    public void Shutdown() => Prefs.Flush();
+    public void Shutdown() => Prefs.FlushBeforeExit();
 
     /// <summary>Destroys every object that is not kept across loads, at once.</summary>
     internal void UnloadScene()

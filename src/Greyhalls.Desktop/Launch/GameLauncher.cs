@@ -87,8 +87,13 @@ internal static class GameLauncher
         {
             // Whatever escaped the game still ends in the log with the store saved, not as a bare crash.
             log.Error($"the game stopped: {e}");
-            prefs.Flush();
+            prefs.FlushBeforeExit();
             return ExitCodes.Failure;
+        }
+        finally
+        {
+            // The store is saved by now: a closed console on Windows, holding the process for it, may let it go.
+            stop.Ended();
         }
     }
 
@@ -165,6 +170,7 @@ internal static class GameLauncher
         // The window's first frames must not wait for content a scene can bring in later.
         var engine = CreateEngine(options, log, prefs, systemLanguage, host, channel, news, content, output, OffFrameWork.OnWorkers);
         DisplayLoss.Install(engine.Shutdown);
+        SessionEnd.Install(engine.Shutdown);
         using var world = new WorldRenderer(engine, host, log);
         using var ui = new UiDrawer(log, fontFiles);
         world.Canvases = new WorldCanvasPainter(engine, ui);

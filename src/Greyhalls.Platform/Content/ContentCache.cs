@@ -10,7 +10,8 @@ namespace Greyhalls.Platform.Content;
 /// Every entry carries the stamp of the build that made it, its length and a checksum: an entry that is missing,
 /// from another build, cut short or damaged is made again and rewritten through a temporary file, so a reader
 /// never sees half an entry. An entry that was there but refused is said once in the log as it is replaced. A
-/// folder that cannot be written only means nothing is kept.
+/// folder that cannot be written only means nothing is kept. Workers making content are abandoned when the game
+/// ends, and a write they had begun leaves its temporary file: the next start removes it.
 /// </summary>
 public sealed class ContentCache
 {
@@ -29,6 +30,7 @@ public sealed class ContentCache
         this.directory = directory;
         this.stamp = stamp;
         this.log = log;
+        UnfinishedWrites.Remove(directory, Extension);
     }
 
     private ContentCache()
@@ -104,11 +106,19 @@ public sealed class ContentCache
         try
         {
             System.IO.Directory.CreateDirectory(directory!);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-                new CacheEntryHeader(entryStamp, Marshal.SizeOf<T>(), items.Length, CacheChecksum.Of(bytes)).Write(file);
-                file.Write(bytes);
-            }
+            using var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+            new CacheEntryHeader(entryStamp, Marshal.SizeOf<T>(), items.Length, CacheChecksum.Of(bytes)).Write(file);
+            file.Write(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            writable = false;
+            log?.Info($"content cache in {directory} not kept ({e.Message}); content is made at every start");
+            return;
+        }
+        try
+        {
             // An empty folder where the entry belongs is cleared out of the way; anything else makes the move fail.
             if (System.IO.Directory.Exists(path))
                 System.IO.Directory.Delete(path);
@@ -116,9 +126,9 @@ public sealed class ContentCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Only this entry: on Windows a scan holding the old entry or the new one refuses the rename for a moment.
             TryDelete(temporary);
-            writable = false;
-            log?.Info($"content cache in {directory} not kept ({e.Message}); content is made at every start");
+            log?.Info($"content cache entry {Path.GetFileName(path)} not kept ({e.Message}); made again at the next start");
         }
     }
 

@@ -18,4 +18,10 @@ public interface IPreferences
 
     /// <summary>Writes the values to permanent storage; a no-op when nothing changed.</summary>
     void Flush();
+
+    /// <summary>
+    /// The last flush, as the game ends: nothing will try again later, so a file store whose write was refused
+    /// gives whatever holds the file a moment to let go.
+    /// </summary>
+    void FlushBeforeExit();
 }

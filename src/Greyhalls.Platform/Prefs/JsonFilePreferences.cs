@@ -7,7 +7,10 @@ namespace Greyhalls.Platform.Prefs;
 /// <summary>
 /// The store kept in a JSON file. A flush writes a temporary file beside it, syncs it and renames it
 /// over the old one, so a crash leaves either the old store or the new one, never half of one. A flush may come
-/// from another thread (a stop signal's) while the game's own runs: one waits for the other.
+/// from another thread (a stop signal's) while the game's own runs: one waits for the other. Windows refuses the rename
+/// while another program holds the store open (a virus scanner or an indexer reading what was just written, an
+/// editor showing it): a flush in play then leaves the values for the next one, and the last flush, as the game
+/// ends, tries again for a moment before it says what was lost.
 /// </summary>
 public sealed class JsonFilePreferences : MemoryPreferences
 {
@@ -15,29 +18,38 @@ public sealed class JsonFilePreferences : MemoryPreferences
     private const int MaxFileBytes = 4 << 20;
     private const string TemporarySuffix = ".tmp";
 
+    // A scan holds a file for a few tens of milliseconds; a second of tries outlasts it.
+    private const int ExitAttempts = 10;
+    private static readonly TimeSpan ExitPause = TimeSpan.FromMilliseconds(100);
+
     private readonly string path;
     private readonly string temporaryPath;
     private readonly ILog log;
     private readonly Lock flushing = new();
 
-    // Moves a file to a name that must not exist yet; a seam, so a test can refuse the move.
+    // Moves a file to a name that must not exist yet, renames the written store over the old one, and waits between
+    // the last flush's tries; seams, so a test can refuse a move and count the waits.
     private readonly Action<string, string> moveAside;
+    private readonly Action<string, string> replace;
+    private readonly Action<TimeSpan> pause;
 
     // False when an unreadable file could not be moved aside: writing would destroy it.
     private readonly bool mayWrite;
 
     // Set after a failed flush, so a slider flushing every change on a broken disk logs once, not every frame.
-    private bool flushFailing;
+    private volatile bool flushFailing;
 
     public JsonFilePreferences(string path, ILog log)
-        : this(path, log, (from, to) => File.Move(from, to, overwrite: false))
+        : this(path, log, moveAside: null)
     {
     }
 
-    internal JsonFilePreferences(string path, ILog log, Action<string, string> moveAside)
+    internal JsonFilePreferences(string path, ILog log, Action<string, string>? moveAside, Action<string, string>? replace = null, Action<TimeSpan>? pause = null)
     {
         this.path = path;
-        this.moveAside = moveAside;
+        this.moveAside = moveAside ?? ((from, to) => File.Move(from, to, overwrite: false));
+        this.replace = replace ?? ((from, to) => File.Move(from, to, overwrite: true));
+        this.pause = pause ?? Pause;
         // One temporary name per process, so two games on one folder never write into each other's.
         temporaryPath = $"{path}.{Environment.ProcessId}{TemporarySuffix}";
         this.log = log;
@@ -67,6 +79,23 @@ public sealed class JsonFilePreferences : MemoryPreferences
         }
     }
 
+    public override void FlushBeforeExit()
+    {
+        Flush();
+        for (var attempt = 1; attempt < ExitAttempts && IsDirty && flushFailing; attempt++)
+        {
+            pause(ExitPause);
+            Flush();
+        }
+        if (IsDirty && flushFailing)
+            log.Warn($"preferences could not be saved to {path} before the game ended; the changes since the last save are lost");
+    }
+
+    // The game is ending: no frame waits on this thread any more.
+#pragma warning disable RS0030
+    private static void Pause(TimeSpan time) => Thread.Sleep(time);
+#pragma warning restore RS0030
+
     /// <summary>Reads the file if there is one; false when it was unreadable and could not be moved aside.</summary>
     private bool Load()
     {
@@ -94,36 +123,13 @@ public sealed class JsonFilePreferences : MemoryPreferences
     {
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-            if (!Directory.Exists(directory))
-                return;
             // The name every process used before temporary names carried the process id.
             File.Delete(path + TemporarySuffix);
-            var prefix = Path.GetFileName(path) + ".";
-            foreach (var leftover in Directory.EnumerateFiles(directory, prefix + "*" + TemporarySuffix))
-            {
-                var owner = Path.GetFileName(leftover)[prefix.Length..^TemporarySuffix.Length];
-                if (owner.Length > 0 && int.TryParse(owner, out var pid) && IsRunning(pid))
-                    continue;
-                File.Delete(leftover);
-            }
+            UnfinishedWrites.Remove(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path));
         }
         catch (Exception e) when (IsFileSystemFailure(e))
         {
             // Only tidiness is lost; the store itself is untouched.
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var process = System.Diagnostics.Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
         }
     }
 
@@ -162,7 +168,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(temporaryPath, path, overwrite: true);
+        replace(temporaryPath, path);
     }
 
     private static bool IsFileSystemFailure(Exception e) =>

@@ -54,6 +54,8 @@ public class MemoryPreferences : IPreferences
 
     public virtual void Flush() => MarkSaved(Interlocked.Read(ref changes));
 
+    public virtual void FlushBeforeExit() => Flush();
+
     /// <summary>A copy of every value, and the count of changes it holds for <see cref="MarkSaved"/>; safe from any thread.</summary>
     private protected (Dictionary<string, object> Values, long Changes) Snapshot()
     {

@@ -107,6 +107,42 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Single(log.Lines);
     }
 
+    [Fact]
+    public void an_entry_that_cannot_replace_what_stands_in_its_place_is_not_kept_and_later_entries_still_are()
+    {
+        // A folder with something in it cannot be renamed over, as on Windows a file a scan holds open cannot.
+        Directory.CreateDirectory(EntryPath);
+        File.WriteAllText(Path.Combine(EntryPath, "inside"), "");
+        var log = new MemoryLog();
+        var cache = new ContentCache(folder.Path, Stamp, log);
+
+        Assert.Equal(Hum, cache.GetOrMake(Item, Make));
+        Assert.Equal(Hum, cache.GetOrMake("other", Make));
+
+        Assert.True(File.Exists(folder.File("other.bin")), "one refused rename stopped the cache keeping anything");
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+        Assert.Contains(log.Lines, line => line.Contains($"entry {Item}.bin not kept", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void the_unfinished_writes_of_games_gone_are_removed_when_the_cache_opens_and_a_running_games_are_left()
+    {
+        Fetch(new ContentCache(folder.Path, Stamp));
+        var gone = folder.File($"{Item}.bin.{int.MaxValue - 7}.12.tmp");
+        // Process 1 always runs: it stands for a game still writing.
+        var running = folder.File($"{Item}.bin.1.12.tmp");
+        var notOurs = folder.File("notes.txt.5.tmp");
+        foreach (var leftover in new[] { gone, running, notOurs })
+            File.WriteAllText(leftover, "half");
+
+        Fetch(new ContentCache(folder.Path, Stamp));
+
+        Assert.False(File.Exists(gone), "an unfinished write of a game gone was left");
+        Assert.True(File.Exists(running), "the unfinished write of a process still running was removed");
+        Assert.True(File.Exists(notOurs), "a file not of the cache's own was removed");
+        Assert.Equal(1, made);
+    }
+
     private static readonly Dictionary<string, Func<AudioClip>> ClipMakers = new()
     {
         ["creature-creak"] = CreatureCues.BoneCreak,

@@ -53,4 +53,55 @@ public sealed class StopSignalTests : IDisposable
         Assert.False(savedByTheSignal, "the loop saves the store on its way out, not the signal's thread");
         Assert.False(second.Cancel);
     }
+
+    [Theory]
+    [InlineData(PosixSignal.SIGHUP)]
+    [InlineData(PosixSignal.SIGTERM)]
+    public void on_windows_a_close_or_shutdown_the_loop_does_not_answer_in_time_is_saved_by_the_handler_before_it_returns(PosixSignal close)
+    {
+        using var windows = WindowsStop(TimeSpan.Zero);
+        var signal = new PosixSignalContext(close);
+
+        windows.Handle(signal);
+
+        Assert.True(signal.Cancel);
+        Assert.True(windows.Requested);
+        Assert.Contains("\"TimesPlayed\": 1", File.ReadAllText(data.File("prefs.json")));
+    }
+
+    [Fact]
+    public async Task on_windows_a_closed_console_holds_the_process_until_the_loop_has_ended()
+    {
+        using var windows = WindowsStop(TimeSpan.FromMinutes(10));
+        var signal = new PosixSignalContext(PosixSignal.SIGHUP);
+
+        var handler = Task.Run(() => windows.Handle(signal));
+        Assert.True(SpinWait.SpinUntil(() => windows.Requested, TimeSpan.FromMinutes(2)), "the close was never seen");
+        var heldWhileTheLoopRan = !handler.IsCompleted;
+        windows.Ended();
+
+        await handler.WaitAsync(TimeSpan.FromMinutes(2));
+        Assert.True(heldWhileTheLoopRan, "the handler returned, and Windows would have ended the process, before the loop saved the store");
+        Assert.True(signal.Cancel);
+    }
+
+    [Fact]
+    public void on_windows_ctrl_c_is_still_a_request_the_loop_answers()
+    {
+        using var windows = WindowsStop(TimeSpan.FromMinutes(10));
+        var signal = new PosixSignalContext(PosixSignal.SIGINT);
+
+        windows.Handle(signal);
+
+        Assert.True(signal.Cancel);
+        Assert.False(File.Exists(data.File("prefs.json")), "Ctrl+C leaves the saving to the loop");
+    }
+
+    private StopSignal WindowsStop(TimeSpan endWait)
+    {
+        var windows = new StopSignal(windows: true, endWait);
+        windows.SaveOnStop(prefs);
+        windows.LoopStarted();
+        return windows;
+    }
 }

@@ -331,6 +331,51 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Contains("could not be moved aside", log.Lines[0]);
     }
 
+    // Windows refuses a rename over a file another program holds open, as a scan or an editor does.
+    private static void Held(string from, string to) => throw new UnauthorizedAccessException($"Access to the path '{to}' is denied.");
+
+    [Fact]
+    public void the_last_flush_tries_again_while_another_program_holds_the_store_and_saves_it_once_let_go()
+    {
+        File.WriteAllText(path, GoodStore);
+        var refusals = 3;
+        var pauses = 0;
+        var prefs = new JsonFilePreferences(path, log, moveAside: null,
+            replace: (from, to) =>
+            {
+                if (refusals-- > 0)
+                    Held(from, to);
+                File.Move(from, to, overwrite: true);
+            },
+            pause: _ => pauses++);
+        prefs.SetInt("TimesPlayed", 7);
+
+        prefs.FlushBeforeExit();
+
+        Assert.Equal(3, pauses);
+        Assert.False(prefs.IsDirty);
+        Assert.Equal(7, Open().GetInt("TimesPlayed"));
+    }
+
+    [Fact]
+    public void a_store_held_to_the_end_keeps_its_last_saved_values_and_the_log_says_what_was_lost()
+    {
+        File.WriteAllText(path, GoodStore);
+        var pauses = 0;
+        var prefs = new JsonFilePreferences(path, log, moveAside: null, replace: Held, pause: _ => pauses++);
+        prefs.SetInt("Difficulty", 4);
+
+        prefs.Flush();
+        var pausesInPlay = pauses;
+        prefs.FlushBeforeExit();
+
+        Assert.Equal(0, pausesInPlay);
+        Assert.InRange(pauses, 1, 20);
+        Assert.Equal(3, Open().GetInt("Difficulty"));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("before the game ended", log.Lines[1]);
+    }
+
     [Fact]
     public void keys_are_written_in_ordinal_order_whatever_order_they_were_set_in()
     {
