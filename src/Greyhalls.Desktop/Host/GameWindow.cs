@@ -1,30 +1,40 @@
+using Greyhalls.Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Greyhalls.Desktop.Host;
 
-/// <summary>The game's one window: opened resizable, Esc left to the game, F11 and --fullscreen for fullscreen.</summary>
+/// <summary>
+/// The game's one window: opened resizable and fitted to the desktop's work area, Esc left to the game, F11 and
+/// --fullscreen for fullscreen.
+/// </summary>
 internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Greyhalls";
-    private const int DefaultWidth = 1280;
-    private const int DefaultHeight = 720;
-    private const int MinimumWidth = 320;
-    private const int MinimumHeight = 180;
 
     private GameWindow()
     {
     }
 
-    /// <summary>Opens the window, or returns null when the system would not give one.</summary>
-    public static GameWindow? Open(bool fullscreen)
+    /// <summary>
+    /// Opens the window. When the system gives none, <paramref name="noWindow"/> is told why and must end the
+    /// process (raylib cannot go on without one); should it return, the result is null.
+    /// </summary>
+    public static GameWindow? Open(bool fullscreen, ILog log, Action<string> noWindow)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibMessages.Install(log);
+        var placement = WindowPlacement.BeforeOpening();
         // No vsync hint: the host paces frames with a target rate, and MSAA stays off because software GL pays dearly for it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        RaylibMessages.Opening(noWindow);
+        Raylib.InitWindow(placement?.Width ?? WindowFit.DefaultWidth, placement?.Height ?? WindowFit.DefaultHeight, Title);
+        RaylibMessages.Opened();
         if (!Raylib.IsWindowReady())
+        {
+            noWindow("raylib made no window");
             return null;
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        }
+        WindowPlacement.AfterOpening(placement, log);
+        Raylib.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
         // Esc belongs to the game (free the cursor, back, pause), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Show();

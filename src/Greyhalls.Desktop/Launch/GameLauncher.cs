@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Greyhalls.Desktop.Audio;
 using Greyhalls.Desktop.Host;
 using Greyhalls.Desktop.Localization;
@@ -158,12 +159,9 @@ internal static class GameLauncher
     {
         // Asking fontconfig takes two processes' time: it runs while the window and its GL context come up.
         var fontFiles = Task.Run(FontLocator.Locate);
-        using var window = GameWindow.Open(options.Fullscreen);
+        using var window = GameWindow.Open(options.Fullscreen, log, reason => EndWithoutWindow(reason, log));
         if (window is null)
-        {
-            log.Error("the window could not be opened");
-            return ExitCodes.Failure;
-        }
+            return ExitCodes.Usage;
         var host = new DesktopHost(log);
         using var audio = AudioDevice.Start(log);
         using var output = audio.Ready ? new StreamAudioOutput() : null;
@@ -184,6 +182,14 @@ internal static class GameLauncher
         {
             engine.Shutdown();
         }
+    }
+
+    // raylib may be in the middle of opening the window and cannot be returned to: the process ends here, the store unwritten.
+    [DoesNotReturn]
+    private static void EndWithoutWindow(string reason, ILog log)
+    {
+        log.Error(WindowFailure.Message(reason));
+        Environment.Exit(ExitCodes.Usage);
     }
 
     private static Engine CreateEngine(LaunchOptions options, ILog log, IPreferences prefs, Language systemLanguage, IHostPlatform host, DesktopChannelHost channel, NewsSettings news, ContentCache content, IAudioOutput? audio = null, IOffFrameWork? offFrame = null)

@@ -29,7 +29,7 @@ internal static class Screenshot
     {
         // Pending 2D draws are still in raylib's batch; flush them so the picture holds the UI too.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = FramebufferImage();
         try
         {
             var directory = Path.GetDirectoryName(path);
@@ -53,4 +53,15 @@ internal static class Screenshot
             Raylib.UnloadImage(image);
         }
     }
+
+    // raylib's own screen image multiplies the window's size by the display scale, so at 150% it reads past a
+    // framebuffer that has the window's size; the size it draws at is the framebuffer's.
+    private static unsafe Image FramebufferImage() => new()
+    {
+        Width = Raylib.GetRenderWidth(),
+        Height = Raylib.GetRenderHeight(),
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+        Data = Rlgl.ReadScreenPixels(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()),
+    };
 }

@@ -6,6 +6,7 @@ namespace Greyhalls.Tests.Desktop;
 public sealed class TestDisplay : IDisposable
 {
     private const string XvfbName = "Xvfb";
+    private const string PrivateNeeds = "no Xvfb on PATH (install the xvfb package, or run .ci/run)";
     private readonly Process? xvfb;
 
     private TestDisplay(string name, Process? xvfb)
@@ -25,12 +26,18 @@ public sealed class TestDisplay : IDisposable
             ? "no DISPLAY and no Xvfb on PATH (install the xvfb package, or run .ci/run)"
             : null;
 
-    public static TestDisplay Acquire()
-    {
-        if (SessionDisplay is { } session)
-            return new TestDisplay(session, null);
+    /// <summary>Why no display of a test's own can be had here, or null when one can.</summary>
+    public static string? PrivateUnavailable => ToolPath.Find(XvfbName) is null ? PrivateNeeds : null;
 
-        var path = ToolPath.Find(XvfbName) ?? throw new InvalidOperationException(Unavailable);
+    public static TestDisplay Acquire() => SessionDisplay is { } session ? new TestDisplay(session, null) : Private(1280, 720);
+
+    /// <summary>
+    /// An Xvfb of the test's own with a screen of this size, even where the session has a display: for a screen
+    /// of another size, or a local display that asks no authorisation of a connection passed on to it.
+    /// </summary>
+    public static TestDisplay Private(int width, int height)
+    {
+        var path = ToolPath.Find(XvfbName) ?? throw new InvalidOperationException(PrivateNeeds);
         // -displayfd makes Xvfb pick a free display itself and print its number once it accepts clients.
         var start = new ProcessStartInfo(path)
         {
@@ -38,7 +45,7 @@ public sealed class TestDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+        foreach (var argument in (string[])["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
             start.ArgumentList.Add(argument);
         var process = Process.Start(start)!;
         _ = process.StandardError.ReadToEndAsync();
