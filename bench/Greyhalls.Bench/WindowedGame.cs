@@ -30,8 +30,13 @@ internal sealed class WindowedGame : IDisposable
     /// <param name="news">Where the menu's news comes from; nowhere without it.</param>
     public WindowedGame(IPreferences prefs, NewsSettings? news = null)
     {
-        window = GameWindow.Open(fullscreen: false) ?? throw new InvalidOperationException("no window (run under xvfb-run)");
         var log = new MemoryLog();
+        // raylib crashes if it is let go on after a failed window, so the bench ends there, as the game does.
+        window = GameWindow.Open(fullscreen: false, log, reason =>
+        {
+            Console.Error.WriteLine(WindowFailure.Message(reason));
+            Environment.Exit(2);
+        }) ?? throw new InvalidOperationException("no window (run under xvfb-run)");
         var host = new DesktopHost(log);
         var channel = new DesktopChannelHost(log, ChannelSettings.Defaults, _ => { });
         Engine = new Engine(new EngineOptions
