@@ -28,6 +28,8 @@ internal sealed class GameWindow : IDisposable
         RaylibMessages.Opening(noWindow);
         Raylib.InitWindow(placement?.Width ?? WindowFit.DefaultWidth, placement?.Height ?? WindowFit.DefaultHeight, Title);
         RaylibMessages.Opened();
+        // The window holds a connection of its own now.
+        XDisplay.Release();
         if (!Raylib.IsWindowReady())
         {
             noWindow("raylib made no window");

@@ -8,41 +8,27 @@ namespace Greyhalls.Desktop.Host;
 /// </summary>
 internal static unsafe class XWorkArea
 {
-    private const string X11Name = "libX11.so.6";
     private const nuint Cardinal = 6;
     private const int Success = 0;
 
     // Window managers draw their title bars and borders about this big; the real frame is only known once it shows.
     private static readonly FrameInsets ManagedFrame = new(4, 40, 4, 4);
 
-    /// <summary>The work area and the frame to leave for, or null without libX11 or a display that answers.</summary>
+    /// <summary>
+    /// The work area and the frame to leave for, read over the connection the display check holds; null when it holds
+    /// none (no libX11, or no check was made).
+    /// </summary>
     public static (ScreenRectangle Area, FrameInsets Frame)? Read()
     {
-        if (!NativeLibrary.TryLoad(X11Name, out var x11))
+        if (XDisplay.Held is not var (x11, display))
             return null;
         try
         {
-            var open = (delegate* unmanaged<byte*, nint>)Export(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)Export(x11, "XCloseDisplay");
-            var display = open(null);
-            if (display == 0)
-                return null;
-            try
-            {
-                return Read(x11, display);
-            }
-            finally
-            {
-                close(display);
-            }
+            return Read(x11, display);
         }
         catch (EntryPointNotFoundException)
         {
             return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
         }
     }
 

@@ -179,8 +179,12 @@ public class DrivenWindowTests(ITestOutputHelper output)
         var game = DesktopBinary.Start(arguments, Environment(display));
         if (!WaitForLog(data, Drawing, LoadTimeout))
         {
+            // What the game said, so a game that ended or hung can be told apart.
+            game.Stop();
+            var run = game.WaitForExit();
+            var log = File.Exists(data.File("greyhalls.log")) ? File.ReadAllText(data.File("greyhalls.log")) : "(no log)";
             game.Dispose();
-            Assert.Fail($"the halls were not drawn within {LoadTimeout}");
+            Assert.Fail($"the halls were not drawn within {LoadTimeout}: exit code {run.ExitCode}\n{run.Error}\n{log}");
         }
         Xdotool.Run(display.Name, "search", "--sync", "--name", "Greyhalls");
         return game;
