@@ -18,11 +18,15 @@ public class PackageTests
     private const double MaxChannelSpread = 0.35;
 
     [PackageFact]
-    public void the_package_holds_the_binary_its_library_the_icon_a_menu_entry_and_the_players_readme()
+    public void the_package_holds_the_binary_its_library_the_fonts_the_icon_a_menu_entry_and_the_players_readme()
     {
         var folder = PackagedGame.Folder!;
         var files = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(["README.md", "greyhalls", "greyhalls.desktop", "greyhalls.png", "libraylib.so"], files);
+
+        // The faces the game draws with on a machine that has none of its own, each beside its licence.
+        var fonts = Directory.GetFiles(Path.Combine(folder, "fonts")).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(["NotoSans-Regular.ttf", "NotoSansCJKsc-Regular.otf", "OFL-NotoSans.txt", "OFL-NotoSansCJK.txt"], fonts);
 
         var entry = File.ReadAllLines(Path.Combine(folder, "greyhalls.desktop"));
         Assert.Equal("[Desktop Entry]", entry[0]);
