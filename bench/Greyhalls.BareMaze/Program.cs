@@ -5,7 +5,8 @@ using Raylib_cs;
 
 // A bare raylib maze: a 1280x720 window over the halls of "Main" drawn as plainly as raylib draws them, the
 // yardstick the game's package is measured against in start-up, frame rate and memory. It prints the time from
-// its start to its first frame shown and the frame rate after that, and a line the bench reads.
+// its start to its first frame shown and the frame rate after its first 60 frames (0 when it shows no more),
+// and a line the bench reads.
 //
 //   Greyhalls.BareMaze [--frames N] [--fps N]     N frames (default 1200), at N per second (default 0: uncapped)
 //
@@ -20,7 +21,7 @@ const int WarmUpFrames = 60;
 var clock = Stopwatch.StartNew();
 if (!TryRead(args, out var frames, out var framesPerSecond))
 {
-    Console.Error.WriteLine("usage: Greyhalls.BareMaze [--frames N] [--fps N]  (N frames, more than 60; at N per second, 0 uncapped)");
+    Console.Error.WriteLine("usage: Greyhalls.BareMaze [--frames N] [--fps N]  (N frames, 1 or more; at N per second, 0 uncapped)");
     return 2;
 }
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -37,15 +38,16 @@ using (var view = new MazeView())
 {
     view.Draw(0);
     firstFrame = clock.Elapsed.TotalSeconds;
-    for (var frame = 1; frame < WarmUpFrames; frame++)
+    for (var frame = 1; frame < Math.Min(frames, WarmUpFrames); frame++)
         view.Draw(frame);
     var timed = Stopwatch.StartNew();
     for (var frame = WarmUpFrames; frame < frames; frame++)
         view.Draw(frame);
-    fps = (frames - WarmUpFrames) / timed.Elapsed.TotalSeconds;
+    // A start-up run shows one frame and times none.
+    fps = frames > WarmUpFrames ? (frames - WarmUpFrames) / timed.Elapsed.TotalSeconds : 0;
 }
 Raylib.CloseWindow();
-Console.WriteLine($"first frame shown {firstFrame:F3} s after the start; {frames - WarmUpFrames} frames after it at {fps:F1} fps");
+Console.WriteLine($"first frame shown {firstFrame:F3} s after the start; {Math.Max(0, frames - WarmUpFrames)} frames timed after the first {WarmUpFrames}, at {fps:F1} fps");
 Console.WriteLine(FormattableString.Invariant($"bench-result {firstFrame:R} {fps:R}"));
 return 0;
 
@@ -64,5 +66,5 @@ static bool TryRead(string[] args, out int frames, out int framesPerSecond)
             default: return false;
         }
     }
-    return args.Length % 2 == 0 && frames > WarmUpFrames;
+    return args.Length % 2 == 0 && frames >= 1;
 }
