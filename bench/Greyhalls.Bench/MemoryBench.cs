@@ -44,15 +44,17 @@ internal static class MemoryBench
         {
             var script = Path.Combine(scratch.FullName, "walk.txt");
             File.WriteAllText(script, Walk);
-            var warmData = Path.Combine(scratch.FullName, "data");
+            // Each build its own warm folder: an entry of the content cache carries the stamp of the build that made
+            // it, so builds sharing a folder would make each other's content again at every start.
+            string WarmData(string build) => Path.Combine(scratch.FullName, $"warm-{build}");
             var firstStarts = 0;
             string FreshData() => Path.Combine(scratch.FullName, $"first-{++firstStarts}");
             var frames = (seconds * FramesPerSecond).ToString(CultureInfo.InvariantCulture);
             var builds = ChildProcess.GameBuilds();
             // A short play of each build first fills the warm folder's content cache and sees the intro, so every warm
             // play is a second start that goes straight to the player.
-            foreach (var (_, binary) in builds)
-                GamePeak(binary, WarmUpFrames.ToString(CultureInfo.InvariantCulture), warmData, script);
+            foreach (var (name, binary) in builds)
+                GamePeak(binary, WarmUpFrames.ToString(CultureInfo.InvariantCulture), WarmData(name), script);
 
             var sides = new List<Side>
             {
@@ -68,6 +70,7 @@ internal static class MemoryBench
                     var maze = BareMazeBuild.For(BareMazeBuild.Linux);
                     sides.Add(new(NativeMaze, () => ChildProcess.RunRound([RoundCommand, ProgramSide, frames, maze, "--fps", FramesPerSecond.ToString(CultureInfo.InvariantCulture)])));
                 }
+                var warmData = WarmData(name);
                 sides.Add(new($"{name} build, warm", () => GamePeak(binary, frames, warmData, script), yardstick));
                 sides.Add(new($"{name} build, first start", () => GamePeak(binary, frames, FreshData(), script), yardstick));
             }

@@ -26,6 +26,9 @@ using Greyhalls.Bench;
 //     bare loop over the same hall meshes, and the release build too, where build/package has made one, against
 //     the NativeAOT bare maze (bench/Greyhalls.BareMaze, published on first use); a bare raylib window beside them
 //     as the driver's floor.
+//   ... -- uploads
+//     the bytes of the textures and meshes "Main" in play hands the graphics card (on a software rasteriser they
+//     live in the process), the CPU copies the game keeps of them, and the managed heap, beside the peak.
 //   ... -- wine
 //     the game's Windows package (build/package win-x64) under Wine against the bare maze built the same way, also
 //     under Wine, in a fresh prefix: start to the menu's first frame, and the frame rate uncapped ("Main" in play
@@ -68,6 +71,7 @@ return args switch
     ["paths"] => PathQueryBench.Run(),
     ["mix"] => MixBench.Run(),
     ["menu"] => MenuFpsBench.Run(),
+    ["uploads"] => UploadsBench.Run(),
     ["wine"] => WineBench.Run(),
     ["intro"] => IntroBench.Run(),
     ["news"] => NewsBench.Run(),
@@ -88,6 +92,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory [SECONDS] | wine | menu | intro | paths | mix | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory [SECONDS] | uploads | wine | menu | intro | paths | mix | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

@@ -16,6 +16,9 @@ internal static class WineBench
 {
     private const int Rounds = 5;
 
+    // A run under Wine crashes now and then whatever it runs (see WinePrefix): it is run again, and said so.
+    private const int Tries = 3;
+
     // The game's frames are counted from outside: two plays that differ only in their length, each timed from
     // "Main" loaded to the exit, so the start, the load and the exit drop out of the difference.
     private const int ShorterPlay = 900;
@@ -68,25 +71,10 @@ internal static class WineBench
             string[] menuStart = [game, "--scene", MenuScene.Name, "--frames", "1", .. data];
             string[] Played(int frames) => [game, "--scene", MenuScene.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), .. data, "--input-script", WinePrefix.WindowsPath(script)];
 
-            double Start(string[] args)
-            {
-                var seconds = ChildProcess.SecondsToExit("wine", args, prefix.Environment);
-                prefix.WaitForServer();
-                return seconds;
-            }
-            double PlayedFromMain(int frames)
-            {
-                var seconds = ChildProcess.SecondsFromLineToExit("wine", Played(frames), MainLoaded, prefix.Environment);
-                prefix.WaitForServer();
-                return seconds;
-            }
+            double Start(string[] args) => Tried(prefix, () => ChildProcess.SecondsToExit("wine", args, prefix.Environment));
+            double PlayedFromMain(int frames) => Tried(prefix, () => ChildProcess.SecondsFromLineToExit("wine", Played(frames), MainLoaded, prefix.Environment));
             double GameFps() => (LongerPlay - ShorterPlay) / (PlayedFromMain(LongerPlay) - PlayedFromMain(ShorterPlay));
-            double BareFps()
-            {
-                var fps = ChildProcess.Figures("wine", [bare, "--frames", BareFrames.ToString(CultureInfo.InvariantCulture)], prefix.Environment)[1];
-                prefix.WaitForServer();
-                return fps;
-            }
+            double BareFps() => Tried(prefix, () => ChildProcess.Figures("wine", [bare, "--frames", BareFrames.ToString(CultureInfo.InvariantCulture)], prefix.Environment)[1]);
 
             // A play before any is timed makes the game's content and fills the disk cache, so every timed run is
             // a second start; the first start's exit is not the one measured, so its exit code is not asked.
@@ -135,6 +123,25 @@ internal static class WineBench
         prefs.SetInt(PrefKeys.Difficulty, 1);
         prefs.SetInt(PrefKeys.FPS, UncappedRate);
         prefs.Flush();
+    }
+
+    private static double Tried(WinePrefix prefix, Func<double> run)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return run();
+            }
+            catch (InvalidOperationException e) when (attempt < Tries)
+            {
+                Console.WriteLine($"a run failed, run again: {e.Message.Split('\n')[0]}");
+            }
+            finally
+            {
+                prefix.WaitForServer();
+            }
+        }
     }
 
     private static void FirstStart(string[] args, WinePrefix prefix)
