@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greyhalls.BareMaze;
 using Greyhalls.Content.Levels;
 using Greyhalls.Content.Textures;
 using Greyhalls.Platform.Content;

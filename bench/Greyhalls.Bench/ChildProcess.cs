@@ -25,7 +25,7 @@ internal static class ChildProcess
     {
         var release = Environment.GetEnvironmentVariable("GREYHALLS_RELEASE_BINARY") is { Length: > 0 } named
             ? named
-            : Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../artifacts/publish/linux-x64/Greyhalls.Desktop"));
+            : Path.Combine(Artifacts.Folder, "publish/linux-x64/Greyhalls.Desktop");
         return File.Exists(release) ? [("JIT", GameBinary), ("release", release)] : [("JIT", GameBinary)];
     }
 
@@ -41,7 +41,13 @@ internal static class ChildProcess
     public static double[] RunRoundFigures(IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var (program, prefix) = Self();
-        using var process = Start(program, [.. prefix, .. args], environment);
+        return Figures(program, [.. prefix, .. args], environment);
+    }
+
+    /// <summary>Runs <paramref name="program"/>, which reports as a round does, and returns its figures in order.</summary>
+    public static double[] Figures(string program, IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var process = Start(program, args, environment);
         // Read as it comes, so a chatty round never fills the pipe and stalls.
         var errors = new StringBuilder();
         process.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
@@ -50,12 +56,33 @@ internal static class ChildProcess
         for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
         {
             if (line.StartsWith(ResultPrefix, StringComparison.Ordinal))
-                result = line[ResultPrefix.Length..];
+                result = line[ResultPrefix.Length..].Trim();
         }
         process.WaitForExit();
         if (process.ExitCode != 0 || result is null)
-            throw new InvalidOperationException($"round '{string.Join(' ', args)}' failed with exit code {process.ExitCode}: {errors.ToString().Trim()}");
+            throw new InvalidOperationException($"'{program} {string.Join(' ', args)}' failed with exit code {process.ExitCode}: {errors.ToString().Trim()}");
         return [.. result.Split(' ').Select(figure => double.Parse(figure, CultureInfo.InvariantCulture))];
+    }
+
+    /// <summary>
+    /// Seconds from the moment <paramref name="program"/> writes a line holding <paramref name="mark"/> to standard
+    /// error until it exits; its output is thrown away.
+    /// </summary>
+    public static double SecondsFromLineToExit(string program, IReadOnlyList<string> args, string mark, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var process = Start(program, args, environment);
+        process.BeginOutputReadLine();
+        long? marked = null;
+        for (var line = process.StandardError.ReadLine(); line is not null; line = process.StandardError.ReadLine())
+        {
+            if (marked is null && line.Contains(mark, StringComparison.Ordinal))
+                marked = Stopwatch.GetTimestamp();
+        }
+        process.WaitForExit();
+        var seconds = Stopwatch.GetElapsedTime(marked ?? throw new InvalidOperationException($"'{program}' never wrote \"{mark}\"")).TotalSeconds;
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"'{program} {string.Join(' ', args)}' failed with exit code {process.ExitCode}");
+        return seconds;
     }
 
     /// <summary>Seconds from starting <paramref name="program"/> to its exit, its output thrown away.</summary>

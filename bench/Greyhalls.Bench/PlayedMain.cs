@@ -64,6 +64,9 @@ internal sealed class PlayedMain : IDisposable
     /// <summary>Where the last frame was seen from.</summary>
     public CameraPose Pose { get; private set; }
 
+    /// <summary>The engine the play-through runs on, for a round that looks into the scene.</summary>
+    public Engine Engine => engine;
+
     /// <summary>One frame of play: the player's input, then the desktop loop's tick and draw.</summary>
     public void Frame()
     {

@@ -21,9 +21,20 @@ using Greyhalls.Bench;
 //     build, and the release build too where build/package has made one), and the
 //     menu's load of "Main" to its first frame, on a first and a second start.
 //   ... -- memory [SECONDS]
-//     peak resident memory over 30 s (or SECONDS) of "Main" in play, the game's own binary walking through an input
-//     script (the JIT build, and the release build too where build/package has made one), against the bare loop
-//     over the same hall meshes held open as long, with a bare raylib window beside them as the driver's floor.
+//     peak resident memory over 1,200 frames (or SECONDS at 60 fps) of "Main" in play, the game's own binary walking
+//     through an input script, warm and on a first start (an empty data folder), the JIT build against the bench's
+//     bare loop over the same hall meshes, and the release build too, where build/package has made one, against
+//     the NativeAOT bare maze (bench/Greyhalls.BareMaze, published on first use); a bare raylib window beside them
+//     as the driver's floor.
+//   ... -- uploads
+//     the bytes of the textures and meshes "Main" in play hands the graphics card (on a software rasteriser they
+//     live in the process), the CPU copies the game keeps of them, and the managed heap, beside the peak.
+//   ... -- wine
+//     the game's Windows package (build/package win-x64) under Wine against the bare maze built the same way, also
+//     under Wine, in a fresh prefix: start to the menu's first frame, and the frame rate uncapped ("Main" in play
+//     against the bare maze), side by side. On a screen of 1920x1080, where the 1280x720 window fits with its title
+//     bar, and pinned to two cores:
+//   taskset -c 0-1 xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Greyhalls.Bench -- wine
 //   ... -- intro
 //     "Main" opened with its intro against opened as a restart, straight to the player, in one window: the time
 //     to the first frame, and the frame cost uncapped while the intro is on show against in play.
@@ -60,6 +71,8 @@ return args switch
     ["paths"] => PathQueryBench.Run(),
     ["mix"] => MixBench.Run(),
     ["menu"] => MenuFpsBench.Run(),
+    ["uploads"] => UploadsBench.Run(),
+    ["wine"] => WineBench.Run(),
     ["intro"] => IntroBench.Run(),
     ["news"] => NewsBench.Run(),
     ["news", "window"] => NewsBench.RunWindowed(),
@@ -73,12 +86,12 @@ return args switch
     [MenuFpsBench.RoundCommand, MenuFpsBench.WithoutBackdropSide, _] => MenuRound.MenuWithoutBackdrop(),
     [MenuFpsBench.RoundCommand, MenuFpsBench.BareHallsSide, var path] => MenuRound.BareHalls(path),
     [NewsBench.RoundCommand, NewsBench.WithNewsSide or NewsBench.WithoutNewsSide, var port] => NewsBench.WindowRound(args[1], port),
-    [MemoryBench.RoundCommand, MemoryBench.GameSide or MemoryBench.MazeSide or MemoryBench.WindowSide, _, ..] => MemoryBench.Round(args[1], args[2..]),
+    [MemoryBench.RoundCommand, MemoryBench.ProgramSide or MemoryBench.MazeSide or MemoryBench.WindowSide, _, ..] => MemoryBench.Round(args[1], args[2..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory [SECONDS] | menu | intro | paths | mix | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
+    Console.Error.WriteLine("usage: Greyhalls.Bench [window | window shots DIR | window headset | startup | memory [SECONDS] | uploads | wine | menu | intro | paths | mix | news]  (see the top of bench/Greyhalls.Bench/Program.cs)");
     return 2;
 }

@@ -23,14 +23,19 @@ internal static class StartupBench
         var scratch = Directory.CreateTempSubdirectory("greyhalls-bench-");
         try
         {
-            var dataDirectory = Path.Combine(scratch.FullName, "data");
-            Calibrate(dataDirectory);
             var warmCache = CacheAt(Path.Combine(scratch.FullName, "cache"));
-            string[] gameArgs = ["--scene", MenuScene.Name, "--frames", "1", "--data-dir", dataDirectory];
             var builds = ChildProcess.GameBuilds();
+            // Each build its own data folder, where its content cache lives: an entry carries the stamp of the build
+            // that made it, so builds sharing a folder would make each other's content again at every start.
+            var gameArgs = builds.ToDictionary(build => build.Name, build =>
+            {
+                var dataDirectory = Path.Combine(scratch.FullName, $"data-{build.Name}");
+                Calibrate(dataDirectory);
+                return (string[])["--scene", MenuScene.Name, "--frames", "1", "--data-dir", dataDirectory];
+            });
             // A start before any is timed fills the disk cache and the game's own, so every timed start is a second one.
-            foreach (var (_, binary) in builds)
-                ChildProcess.SecondsToExit(binary, gameArgs, warmCache);
+            foreach (var (name, binary) in builds)
+                ChildProcess.SecondsToExit(binary, gameArgs[name], warmCache);
             ChildProcess.SecondsToExitOfSelf([RoundCommand, BareWindowSide]);
 
             var ratios = builds.ToDictionary(build => build.Name, _ => new List<double>());
@@ -41,7 +46,7 @@ internal static class StartupBench
                 foreach (var (name, binary) in builds)
                 {
                     var (game, bare) = TakingTurns.Run(round,
-                        () => ChildProcess.SecondsToExit(binary, gameArgs, warmCache),
+                        () => ChildProcess.SecondsToExit(binary, gameArgs[name], warmCache),
                         () => ChildProcess.SecondsToExitOfSelf([RoundCommand, BareWindowSide]));
                     ratios[name].Add(game / bare);
                     Console.WriteLine($"round {round}, {name} build: to the menu's first frame {game:F3} s, bare window's {bare:F3} s, game/bare {game / bare:F2}");

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Greyhalls.Bench;
+namespace Greyhalls.BareMaze;
 
 /// <summary>
 /// The least a dark corridor needs per pixel: the texture lit by an ambient term and one point light with a
-/// smooth falloff, sunk into the fog with distance. The yardstick the game's own shading is measured against.
+/// smooth falloff, sunk into the fog with distance. The yardstick the game's own shading is measured against: the
+/// bare maze draws with it, and the bench draws the game's own meshes through it.
 /// </summary>
-internal sealed class BareShader : IDisposable
+public sealed class BareShader : IDisposable
 {
     private const string Vertex = """
         #version 330

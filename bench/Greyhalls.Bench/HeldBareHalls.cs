@@ -7,7 +7,7 @@ namespace Greyhalls.Bench;
 /// The bare loop over the halls of "Main" held open for a number of frames at the game's 60 fps: standing at the
 /// player's start, turning slowly, so every side of the hall is drawn in the time.
 /// </summary>
-internal static class BareMaze
+internal static class HeldBareHalls
 {
     private const int FramesPerSecond = 60;
     private const float EyeHeight = 1.6f;
