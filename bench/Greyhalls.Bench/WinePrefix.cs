@@ -13,15 +13,13 @@ internal sealed class WinePrefix : IDisposable
     public WinePrefix()
     {
         // No debug chatter, no offer to install Wine's browser and .NET stand-ins into the new prefix, and no debugger
-        // that holds a crashed run open. The .NET runtime's write-xor-execute code mapping ends a run under Wine 8
-        // with "Internal CLR error" in a finalizer sooner or later (every menu-to-"Main" run, measured); off, for both
-        // sides alike, the runs finish but for a rare page fault.
+        // that holds a crashed run open. The runtime runs as it does for a player, with its write-xor-execute code
+        // mapping on.
         Environment = new Dictionary<string, string>
         {
             ["WINEPREFIX"] = folder.FullName,
             ["WINEDEBUG"] = "-all",
             ["WINEDLLOVERRIDES"] = "mscoree,mshtml=,winedbg.exe=d",
-            ["DOTNET_EnableWriteXorExecute"] = "0",
         };
         Run("wineboot", "-i");
         WaitForServer();
