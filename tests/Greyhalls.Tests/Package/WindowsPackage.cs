@@ -12,18 +12,21 @@ public static class WindowsPackage
 
     /// <summary>Starts the game in <paramref name="prefix"/> and returns while it runs.</summary>
     /// <param name="environment">Variables over the prefix's own (a null value removes one).</param>
-    /// <param name="wrapper">A command the game is started through, such as unshare; it ends by running its arguments.</param>
+    /// <param name="command">
+    /// What runs the program, its name and the game's arguments following: wine itself by default, wineconsole for a
+    /// console window of its own, or a command that ends by running wine (such as unshare).
+    /// </param>
     public static WindowsGame Start(
         WinePrefix prefix, IEnumerable<string> arguments, string workingDirectory,
-        IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null)
+        IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? command = null)
     {
         var folder = Folder ?? throw new InvalidOperationException($"{FolderVariable} is not set: run build/package win-x64 and point it at the unpacked folder");
         var program = Path.Combine(folder, ProgramName);
         Assert.True(File.Exists(program), $"the package holds no {ProgramName}: {folder}");
 
-        var command = wrapper ?? [];
-        var start = new ProcessStartInfo(command.Count > 0 ? command[0] : "wine") { WorkingDirectory = workingDirectory };
-        foreach (var argument in command.Skip(1).Concat(command.Count > 0 ? ["wine"] : []))
+        command ??= ["wine"];
+        var start = new ProcessStartInfo(command[0]) { WorkingDirectory = workingDirectory };
+        foreach (var argument in command.Skip(1))
             start.ArgumentList.Add(argument);
         start.ArgumentList.Add(program);
 

@@ -8,7 +8,8 @@ namespace Greyhalls.Tests.Package;
 [Collection(DesktopProcessCollection.Name)]
 public class WinePlayTests(ITestOutputHelper output)
 {
-    private const string Saved = "\"TimesPlayed\": 1";
+    // A store the game wrote as it ended, after one start of the halls.
+    internal const string Saved = "\"TimesPlayed\": 1";
 
     // Into the halls, a turn, and on again.
     private const string Walk = "0.5 hold W\n5 release W\n5.5 turn 900 0 30\n6 hold W\n10 release W\n";
@@ -133,7 +134,7 @@ public class WinePlayTests(ITestOutputHelper output)
         DesktopBinary.Result run;
         using (var game = WindowsPackage.Start(prefix,
             ["--scene", "Menu", "--lang", "zh", "--frames", "90", "--screenshot", paths[1], "--data-dir", paths[0]],
-            data.Path, OnDisplay(display), wrapper: ["unshare", "--mount", "sh", "-c", HideSystemFonts, "hide-fonts"]))
+            data.Path, OnDisplay(display), command: ["unshare", "--mount", "sh", "-c", HideSystemFonts, "hide-fonts", "wine"]))
             run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");

@@ -14,6 +14,9 @@ public class WineWindowsWaysTests
     // Ended at once after Ctrl+C, as the game begins to save: a few times, each landing at another moment of the save.
     private const int KillsDuringSaves = 3;
 
+    // Wine's console window, the conhost program's.
+    private const string ConsoleClass = "conhost.exe";
+
     private static readonly TimeSpan Deadline = DrivenWindowTests.LoadTimeout;
 
     // Windowed: a headless run with no data folder keeps no content, so only a window shows where the cache goes.
@@ -42,8 +45,35 @@ public class WineWindowsWaysTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         var log = File.ReadAllText(Path.Combine(local, "greyhalls.log"));
         Assert.Contains($"preferences in C:\\users\\{UserName}\\AppData\\Roaming\\Greyhalls\\prefs.json", log);
-        Assert.Contains("\"TimesPlayed\": 1", File.ReadAllText(Path.Combine(roaming, "prefs.json")));
+        Assert.Contains(WinePlayTests.Saved, File.ReadAllText(Path.Combine(roaming, "prefs.json")));
         Assert.False(File.Exists(Path.Combine(roaming, "greyhalls.log")), "the log is kept with the store, not in LOCALAPPDATA");
+    }
+
+    [WineFact(needsDisplay: true)]
+    public void ctrl_c_pressed_in_the_console_window_the_game_was_started_in_ends_it_with_the_store_saved()
+    {
+        using var data = new TempDirectory();
+        using var display = TestDisplay.Acquire();
+        DesktopBinary.WriteRestartStore(data.Path);
+        var prefix = WinePrefix.Shared;
+        var windowsData = prefix.WindowsPaths(data.Path)[0];
+
+        DesktopBinary.Result run;
+        bool loaded;
+        using (var game = WindowsPackage.Start(prefix, ["--headless", "--scene", "Main", "--seed", "7", "--data-dir", windowsData], data.Path,
+            DrivenWindowTests.Environment(display), command: ["wineconsole"]))
+        {
+            loaded = DrivenWindowTests.WaitForLog(data, "scene 'Main' loaded", Deadline);
+            // Wine's console window, as Windows opens one for a program started from the desktop: a click gives it the keys.
+            var console = Xdotool.Output(display.Name, "search", "--sync", "--class", ConsoleClass).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            Xdotool.Run(display.Name, "mousemove", "--window", console, "100", "80", "click", "1");
+            Xdotool.Run(display.Name, "key", "ctrl+c");
+            run = game.WaitForExit();
+        }
+
+        Assert.True(loaded, $"the halls did not load within {Deadline}\n{run.Error}");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        Assert.Contains(WinePlayTests.Saved, File.ReadAllText(data.File("prefs.json")));
     }
 
     [WineFact]
