@@ -123,6 +123,39 @@ public class WinePlayTests(ITestOutputHelper output)
         Assert.Equal((0, 0), BlackBands.Measure(shot));
     }
 
+    // Windows' display scaling at 150%, the default of many laptops, in a Windows of the test's own.
+    [WineFact(needsDisplay: true)]
+    public void at_150_percent_display_scaling_the_games_picture_still_fills_its_window_edge_to_edge()
+    {
+        using var prefix = new WinePrefix(userName: null);
+        var scaled = prefix.Run("wine", ["reg", "add", @"HKCU\Control Panel\Desktop", "/v", "LogPixels", "/t", "REG_DWORD", "/d", "144", "/f"], Deadline);
+        Assert.True(scaled.ExitCode == 0, $"reg add: {scaled.Output}{scaled.Error}");
+        using var data = new TempDirectory();
+        using var display = TestDisplay.Acquire();
+        DesktopBinary.WriteRestartStore(data.Path);
+        var paths = prefix.WindowsPaths(data.Path, data.File("halls.png"));
+
+        DesktopBinary.Result run;
+        PngImage screen;
+        (int Left, int Top, int Width, int Height) window;
+        using (var game = WindowsPackage.Start(prefix, ["--scene", "Main", "--seed", "7", "--screenshot", paths[1], "--data-dir", paths[0]], data.Path, OnDisplay(display)))
+        {
+            Assert.True(DrivenWindowTests.WaitForLog(data, DrivenWindowTests.Drawing, Deadline), $"the halls were not drawn within {Deadline}");
+            window = WindowsWindow.Area(display);
+            Thread.Sleep(DrivenWindowTests.HandPause);
+            screen = ScreenCapture.Take(display, data.File("screen.png"));
+            game.PressCtrlC();
+            run = game.WaitForExit();
+        }
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        output.WriteLine($"window at {window.Left},{window.Top}, {window.Width}x{window.Height}");
+        Assert.Equal((0, 0), BlackBands.Measure(screen, Clip(window, screen)));
+        var shot = PngImage.Read(data.File("halls.png"));
+        output.WriteLine($"the game's screenshot is {shot.Width}x{shot.Height}");
+        Assert.Equal((0, 0), BlackBands.Measure(shot));
+    }
+
     [WineFact(needsDisplay: true, needsRoot: true)]
     public void with_the_systems_fonts_hidden_the_chinese_menu_is_drawn_in_the_packages_own_faces()
     {
