@@ -23,7 +23,7 @@ public sealed class WindowsGame : IDisposable
     public void PressCtrlC() => game.Stop("INT");
 
     /// <summary>Ends the process at once, as the task manager's End task does.</summary>
-    public void Kill() => game.Stop("KILL");
+    public void Kill() => game.Kill();
 
     public DesktopBinary.Result WaitForExit() => game.WaitForExit();
 

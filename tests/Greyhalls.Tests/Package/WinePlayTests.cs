@@ -170,11 +170,11 @@ public class WinePlayTests(ITestOutputHelper output)
             data.Path, OnDisplay(display), command: ["unshare", "--mount", "sh", "-c", HideSystemFonts, "hide-fonts", "wine"]))
             run = game.WaitForExit();
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         var log = File.ReadAllLines(data.File("greyhalls.log"));
         var fonts = log.FirstOrDefault(line => line.Contains(DrivenWindowTests.Drawing, StringComparison.Ordinal));
         Assert.True(fonts is not null, $"the game named no UI fonts:\n{string.Join('\n', log)}");
         Assert.All(Faces(WindowsPackage.Folder!), face => Assert.Contains(face, fonts, StringComparison.Ordinal));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         var menu = PngImage.Read(data.File("menu.png"));
         var text = BrightPixels(menu, FirstButtonLabel);
         output.WriteLine($"{fonts}; {text} text pixels on the first button");

@@ -84,7 +84,7 @@ public sealed class WinePrefix : IDisposable
     {
         var result = Run("winepath", ["-w", .. linuxPaths], ServerDeadline);
         var paths = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(path => path.TrimEnd('\r')).ToArray();
-        Assert.True(result.ExitCode == 0 && paths.Length == linuxPaths.Length, $"winepath -w {string.Join(' ', linuxPaths)} failed: {result.Error}");
+        Assert.True(result.ExitCode == 0 && paths.Length == linuxPaths.Length, $"winepath -w {string.Join(' ', linuxPaths)} gave {result.ExitCode}: {result.Output}{result.Error}");
         return paths;
     }
 

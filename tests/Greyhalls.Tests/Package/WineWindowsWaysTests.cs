@@ -1,17 +1,18 @@
 using System.Text.Json;
 using Greyhalls.Tests.Desktop;
 using Greyhalls.Tests.Prefs;
+using Xunit.Abstractions;
 
 namespace Greyhalls.Tests.Package;
 
 /// <summary>Windows' own ways, under Wine: its user's folders and name, its console's Ctrl+C, its locale, and a process ended outright.</summary>
 [Collection(DesktopProcessCollection.Name)]
-public class WineWindowsWaysTests
+public class WineWindowsWaysTests(ITestOutputHelper output)
 {
     // A Windows user's name may hold a space and letters of any script; the game's folders then do too.
     private const string UserName = "Jörg Åström 张伟";
 
-    // Ended at once after Ctrl+C, as the game begins to save: a few times, each landing at another moment of the save.
+    // Ended at once as the game begins to save after Ctrl+C: a few times, each landing at its own moment of the save.
     private const int KillsDuringSaves = 3;
 
     // Wine's console window, the conhost program's.
@@ -86,16 +87,27 @@ public class WineWindowsWaysTests
 
         for (var kill = 1; kill <= KillsDuringSaves; kill++)
         {
+            bool midSave;
             using (var game = WindowsPackage.Start(prefix, ["--headless", "--scene", "Main", "--seed", "7", "--data-dir", windowsData], data.Path))
             {
                 // The log grows by each start's lines: this start has loaded once it holds one more load.
                 Assert.True(Eventually.Holds(() => LoadsLogged(data) >= kill, Deadline), $"start {kill} did not load the halls within {Deadline}");
+                var saved = File.GetLastWriteTimeUtc(data.File("prefs.json"));
+                var asked = DateTime.UtcNow;
                 game.PressCtrlC();
+                // The store's temporary file beside it, written since Ctrl+C, is the sign the save has begun: the kill
+                // follows the moment it is seen. (An earlier kill's may still lie there under the same process id.)
+                SpinWait.SpinUntil(() => SavesSince(data, asked) || File.GetLastWriteTimeUtc(data.File("prefs.json")) != saved, Deadline);
                 game.Kill();
                 game.WaitForExit();
+                midSave = SavesSince(data, asked);
             }
             using var store = JsonDocument.Parse(File.ReadAllText(data.File("prefs.json")));
-            Assert.Equal(1, store.RootElement.GetProperty("ints").GetProperty("Intro").GetInt32());
+            var ints = store.RootElement.GetProperty("ints");
+            Assert.Equal(1, ints.GetProperty("Intro").GetInt32());
+            // Where the kill landed is not the test's to choose, but worth seeing.
+            var plays = ints.TryGetProperty("TimesPlayed", out var played) ? played.GetInt32() : 0;
+            output.WriteLine($"kill {kill}: {(midSave ? "in the middle of the save" : "not in the middle of a save")}, {plays} plays saved");
         }
 
         var next = WindowsPackage.Run(prefix, ["--headless", "--scene", "Menu", "--frames", "5", "--data-dir", windowsData], data.Path);
@@ -119,6 +131,9 @@ public class WineWindowsWaysTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.Contains($"system language {language}, --lang not given", File.ReadAllText(data.File("greyhalls.log")));
     }
+
+    private static bool SavesSince(TempDirectory data, DateTime since) =>
+        Directory.GetFiles(data.Path, "prefs.json.*.tmp").Any(file => File.GetLastWriteTimeUtc(file) >= since);
 
     private static int LoadsLogged(TempDirectory data)
     {
