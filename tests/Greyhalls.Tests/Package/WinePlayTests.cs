@@ -197,7 +197,7 @@ public class WinePlayTests(ITestOutputHelper output)
         var wav = data.File("halls.wav");
 
         bool captured, walked, paused;
-        double stride;
+        double stood, stride;
         DesktopBinary.Result run;
         using (card.Record(wav))
         using (var game = WindowsPackage.Start(prefix, ["--scene", "Main", "--seed", "7", "--data-dir", paths[0]], data.Path, environment))
@@ -206,13 +206,16 @@ public class WinePlayTests(ITestOutputHelper output)
             captured = WindowsWindow.HoldClickToCapture(display, WindowsWindow.Area(display), DrivenWindowTests.ReactionTimeout);
             Thread.Sleep(DrivenWindowTests.HandPause);
             var before = ScreenCapture.Take(display, data.File("before.png"));
+            Thread.Sleep(DrivenWindowTests.HandPause);
+            // What the halls change by on their own while the player stands, for the walk to stand out from.
+            stood = DrivenWindowTests.MeanDifference(before, ScreenCapture.Take(display, data.File("standing.png")));
 
             Xdotool.Run(display.Name, "keydown", "w");
             stride = 0;
             walked = Eventually.Holds(() =>
             {
                 stride = DrivenWindowTests.MeanDifference(before, ScreenCapture.Take(display, data.File("walking.png")));
-                return stride > Moved;
+                return stride > Math.Max(Moved, stood * 4);
             }, DrivenWindowTests.ReactionTimeout);
             // On for a while longer, for footsteps to be heard.
             Thread.Sleep(DrivenWindowTests.HandPause);
@@ -224,9 +227,9 @@ public class WinePlayTests(ITestOutputHelper output)
             run = game.WaitForExit();
         }
 
-        output.WriteLine($"mean difference over the walk {stride:F2}");
+        output.WriteLine($"mean difference standing {stood:F2}, over the walk {stride:F2}");
         Assert.True(captured, $"a held click did not capture the mouse within {DrivenWindowTests.ReactionTimeout}");
-        Assert.True(walked, $"W did not walk: the view changed by {stride:F2}");
+        Assert.True(walked, $"W did not walk: the view changed by {stride:F2}, standing by {stood:F2}");
         Assert.True(paused, $"Esc did not pause the halls:\n{File.ReadAllText(data.File("greyhalls.log"))}");
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.Contains(Saved, File.ReadAllText(data.File("prefs.json")));

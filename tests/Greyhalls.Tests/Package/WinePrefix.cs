@@ -6,16 +6,17 @@ namespace Greyhalls.Tests.Package;
 
 /// <summary>
 /// A Wine prefix of our own, a fresh Windows made for the tests: one shared by the Windows tests of a run, or a private
-/// one for a test that changes what the whole Windows is (its user's name). Its wineserver is waited out after each game,
-/// since a server left behind keeps the last game's display and the next window would fail on it.
+/// one for a test that changes what the whole Windows is (its user's name, its display scaling). Its wineserver is
+/// waited out once the last program running in it has ended, since a server left behind keeps the last game's display
+/// and the next window would fail on it.
 /// </summary>
 public sealed class WinePrefix : IDisposable
 {
-    // Generous, for a busy machine: wineboot makes a whole Windows in about ten seconds here.
     // English to Windows, and UTF-8 to Wine's Linux side, which can then name files in any script: under a locale the
     // system lacks (en_US.UTF-8 on a bare Debian) Wine writes file names in ASCII and mangles every other letter.
     private const string Locale = "C.UTF-8";
 
+    // Generous, for a busy machine: wineboot makes a whole Windows in about ten seconds here.
     private static readonly TimeSpan BootDeadline = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan ServerDeadline = TimeSpan.FromMinutes(2);
 
