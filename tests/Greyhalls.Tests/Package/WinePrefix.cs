@@ -20,12 +20,7 @@ public sealed class WinePrefix : IDisposable
     private static readonly TimeSpan BootDeadline = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan ServerDeadline = TimeSpan.FromMinutes(2);
 
-    private static readonly Lazy<WinePrefix> SharedPrefix = new(() =>
-    {
-        var prefix = new WinePrefix(userName: null);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => prefix.Dispose();
-        return prefix;
-    });
+    private static readonly Lazy<WinePrefix> SharedPrefix = new(() => new WinePrefix(userName: null));
 
     private readonly TempDirectory folder = new();
     private readonly string? userName;
@@ -39,8 +34,15 @@ public sealed class WinePrefix : IDisposable
         Assert.True(boot.ExitCode == 0, $"wineboot failed with {boot.ExitCode}: {boot.Error}");
     }
 
-    /// <summary>The prefix the Windows tests share, made on first use and removed when the test run ends.</summary>
+    /// <summary>The prefix the Windows tests share, made on first use and removed once they have run (<see cref="SharedWinePrefix"/>).</summary>
     public static WinePrefix Shared => SharedPrefix.Value;
+
+    /// <summary>Removes the shared prefix, if a test made it.</summary>
+    internal static void RemoveShared()
+    {
+        if (SharedPrefix.IsValueCreated)
+            SharedPrefix.Value.Dispose();
+    }
 
     /// <summary>Why Windows programs cannot be run here, or null when they can.</summary>
     public static string? Unavailable =>
