@@ -47,7 +47,7 @@ public class WineWindowsWaysTests(ITestOutputHelper output)
         var log = File.ReadAllText(Path.Combine(local, "greyhalls.log"));
         Assert.Contains($"preferences in C:\\users\\{UserName}\\AppData\\Roaming\\Greyhalls\\prefs.json", log);
         Assert.Contains(WinePlayTests.Saved, File.ReadAllText(Path.Combine(roaming, "prefs.json")));
-        Assert.False(File.Exists(Path.Combine(roaming, "greyhalls.log")), "the log is kept with the store, not in LOCALAPPDATA");
+        Assert.False(File.Exists(Path.Combine(roaming, "greyhalls.log")), "the log lies in APPDATA beside the store, not in LOCALAPPDATA");
     }
 
     [WineFact(needsDisplay: true)]
