@@ -38,14 +38,17 @@ public static class DesktopBinary
     /// Starts a game that <paramref name="start"/> names (the built assembly, or a packaged binary), adding the
     /// arguments and variables every test run of the game shares.
     /// </summary>
-    public static DesktopGame Launch(ProcessStartInfo start, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="ownUserFolders">
+    /// The run may keep its data in the user's folders, which only a game in a Windows of the test's own (a Wine prefix) has.
+    /// </param>
+    public static DesktopGame Launch(ProcessStartInfo start, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, bool ownUserFolders = false)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
         var given = arguments.ToList();
         // Without one the game would use the user's own folders, shared with the player's game and every other run.
-        Assert.True(given.Contains("--data-dir"), $"a run of the game names its own --data-dir: {string.Join(' ', given)}");
+        Assert.True(ownUserFolders || given.Contains("--data-dir"), $"a run of the game names its own --data-dir: {string.Join(' ', given)}");
         var leading = start.ArgumentList.Count;
         foreach (var argument in given.Contains(NoNews[0]) ? given : [.. NoNews, .. given])
             start.ArgumentList.Add(argument);

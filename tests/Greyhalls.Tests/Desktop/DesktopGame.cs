@@ -32,6 +32,13 @@ public sealed class DesktopGame : IDisposable
             Process.Start("kill", [$"-{signal}", process.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
     }
 
+    /// <summary>Ends the process at once, from this process itself: no kill command to start first, so no delay.</summary>
+    public void Kill()
+    {
+        if (!process.HasExited)
+            process.Kill();
+    }
+
     public DesktopBinary.Result WaitForExit()
     {
         if (!process.WaitForExit(HangGuard))

@@ -7,7 +7,7 @@ namespace Greyhalls.Tests.Desktop;
 [Collection(DesktopProcessCollection.Name)]
 public class DrivenWindowTests(ITestOutputHelper output)
 {
-    private const string Paused = "channel: TestADInterstitial";
+    internal const string Paused = "channel: TestADInterstitial";
 
     // Written as the first frame is drawn: from then on the game reads the devices every frame.
     internal const string Drawing = "UI fonts:";
@@ -203,9 +203,10 @@ public class DrivenWindowTests(ITestOutputHelper output)
     internal static Dictionary<string, string?> Environment(TestDisplay display) =>
         new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
 
-    internal static bool WaitForLog(TempDirectory data, string line, TimeSpan timeout)
+    internal static bool WaitForLog(TempDirectory data, string line, TimeSpan timeout) => WaitForLog(data.File("greyhalls.log"), line, timeout);
+
+    internal static bool WaitForLog(string path, string line, TimeSpan timeout)
     {
-        var path = data.File("greyhalls.log");
         return Eventually.Holds(() => File.Exists(path) && Logged(path).Contains(line, StringComparison.Ordinal), timeout);
 
         // The game still holds the log open for writing.
@@ -217,7 +218,7 @@ public class DrivenWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>The mean difference of two pictures of the same size, per channel, 0 to 255.</summary>
-    private static double MeanDifference(PngImage a, PngImage b)
+    internal static double MeanDifference(PngImage a, PngImage b)
     {
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         long total = 0;

@@ -15,9 +15,6 @@ public class HallsSoundTests
         8.5 release W
         """;
 
-    private const float EnvelopeSeconds = 0.01f;
-    private const float Silence = 1e-4f;
-
     [SoundFact]
     public void a_walk_through_the_halls_is_heard_as_footsteps_over_the_halls_hum()
     {
@@ -43,19 +40,14 @@ public class HallsSoundTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.Contains("audio on", run.Error);
         var recording = WavFile.Read(wav);
-        var envelope = recording.Envelope(EnvelopeSeconds);
-        Assert.True(envelope.Length > 300, $"only {envelope.Length * EnvelopeSeconds:F1} s were recorded");
+        var envelope = recording.Envelope(HallsSound.EnvelopeSeconds);
+        Assert.True(envelope.Length > 300, $"only {envelope.Length * HallsSound.EnvelopeSeconds:F1} s were recorded");
 
-        // The recorder runs a little before the game's sound starts and after the game has closed.
-        var first = Array.FindIndex(envelope, level => level > Silence);
-        var last = Array.FindLastIndex(envelope, level => level > Silence);
-        Assert.True(first >= 0, "the recording is silent");
-        var sounding = envelope[first..(last + 1)];
-        Assert.True(sounding.Length * EnvelopeSeconds > 5f, $"only {sounding.Length * EnvelopeSeconds:F1} s of sound");
+        var sounding = HallsSound.Sounding(recording);
+        Assert.True(sounding.Length * HallsSound.EnvelopeSeconds > 5f, $"only {sounding.Length * HallsSound.EnvelopeSeconds:F1} s of sound");
 
-        // The hum: under everything, most of the time (a busy machine may drop the odd stretch of sound).
-        var quiet = sounding.Order().ElementAt(sounding.Length / 4);
-        Assert.True(quiet > 0.003f, $"the halls' hum is missing (the quieter quarter of the recording is at {quiet:F4})");
+        var quiet = HallsSound.Hum(sounding);
+        Assert.True(quiet > HallsSound.MinHum, $"the halls' hum is missing (the quieter quarter of the recording is at {quiet:F4})");
 
         // Footsteps: sharp rises well above the hum's level, many of them.
         var median = sounding.Order().ElementAt(sounding.Length / 2);

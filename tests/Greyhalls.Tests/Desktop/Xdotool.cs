@@ -26,7 +26,8 @@ public static class Xdotool
         return (int.Parse(values["X"], CultureInfo.InvariantCulture), int.Parse(values["Y"], CultureInfo.InvariantCulture));
     }
 
-    private static string Output(string display, params string[] arguments)
+    /// <summary>Runs one xdotool command line on the display and returns what it printed.</summary>
+    internal static string Output(string display, params string[] arguments)
     {
         var start = new ProcessStartInfo(ToolPath.Find(ProgramName) ?? ProgramName)
         {

@@ -10,7 +10,7 @@ public static class PackagedGame
     private const string BinaryName = "greyhalls";
 
     // The variables through which a .NET install could be found; the packaged game must need none of them.
-    private static readonly string[] DotnetVariables = ["DOTNET_ROOT", "DOTNET_HOST_PATH", "DOTNET_ROOT_X64", "MSBuildExtensionsPath", "MSBuildSDKsPath"];
+    internal static readonly string[] DotnetVariables = ["DOTNET_ROOT", "DOTNET_HOST_PATH", "DOTNET_ROOT_X64", "MSBuildExtensionsPath", "MSBuildSDKsPath"];
 
     public static string? Folder => Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } folder ? folder : null;
 
