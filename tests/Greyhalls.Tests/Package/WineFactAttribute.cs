@@ -9,8 +9,6 @@ namespace Greyhalls.Tests.Package;
 /// </summary>
 public sealed class WineFactAttribute : FactAttribute
 {
-    public const string NoPackageVariable = "GREYHALLS_NO_WINDOWS_PACKAGE";
-
     /// <param name="needsDisplay">The test opens the window and drives it, and captures the screen, from outside.</param>
     /// <param name="needsRoot">The test hides the system's files in a mount namespace of its own.</param>
     public WineFactAttribute(bool needsDisplay = false, bool needsRoot = false) => Skip = SkipReason(needsDisplay, needsRoot);
@@ -18,9 +16,6 @@ public sealed class WineFactAttribute : FactAttribute
     /// <summary>Why a Windows test cannot run here, or null when it runs.</summary>
     public static string? SkipReason(bool needsDisplay, bool needsRoot)
     {
-        // Set by .ci/run while build/package cannot make the Windows package: the one reason CI accepts.
-        if (Environment.GetEnvironmentVariable(NoPackageVariable) is { Length: > 0 } noPackage)
-            return noPackage;
         if (Environment.GetEnvironmentVariable("CI") == "true")
             return null;
         if (WindowsPackage.Folder is null)
