@@ -2,8 +2,10 @@ namespace Greyhalls.Platform.Files;
 
 /// <summary>
 /// The temporary files of writes that never finished (a game killed or ended mid-write, a disk that filled up),
-/// named "{name}{ending}.{process id}[.{more}].tmp" beside the file they were to replace. Those of a process still
-/// running are its own and are left alone; the others are removed, since only a renamed file is ever read. They
+/// named "{name}{ending}.{process id}[.{more}].tmp" beside the file they were to replace. Those of another process
+/// still running are its own and are left alone; the others are removed, since only a renamed file is ever read.
+/// One carrying this process's own id is a killed game's whose id came back (every fresh Wine server hands out the
+/// same ids), since they are looked for before this process writes any. They
 /// are matched here rather than by the system's wildcards, which read dots their own way: under Wine
 /// "prefs.json.*.tmp" matched none of them, and they piled up.
 /// </summary>
@@ -20,7 +22,7 @@ internal static class UnfinishedWrites
                 return;
             foreach (var file in Directory.EnumerateFiles(directory))
             {
-                if (IsUnfinished(Path.GetFileName(file), ending, out var owner) && !(owner is { } pid && IsRunning(pid)))
+                if (IsUnfinished(Path.GetFileName(file), ending, out var owner) && !(owner is { } pid && pid != Environment.ProcessId && IsRunning(pid)))
                     File.Delete(file);
             }
         }

@@ -115,9 +115,11 @@ public sealed class JsonFilePreferencesTests : IDisposable
         File.WriteAllText(path, GoodStore);
         var gone = $"{path}.{int.MaxValue - 7}.tmp";
         var older = path + ".tmp";
+        // A killed game whose process id came back to this one (every fresh Wine server hands out the same ids).
+        var ownIdBefore = $"{path}.{Environment.ProcessId}.tmp";
         // Process 1 always runs: it stands for another game on the same folder, in the middle of its flush.
         var running = $"{path}.1.tmp";
-        foreach (var leftover in new[] { gone, older, running })
+        foreach (var leftover in new[] { gone, older, ownIdBefore, running })
             File.WriteAllText(leftover, "{ half");
 
         var prefs = Open();
@@ -125,6 +127,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Equal(3, prefs.GetInt("Difficulty"));
         Assert.False(File.Exists(gone));
         Assert.False(File.Exists(older));
+        Assert.False(File.Exists(ownIdBefore), "a temporary file with this game's own id, left before it started, was kept");
         Assert.True(File.Exists(running), "the temporary file of a process still running was removed");
     }
 
