@@ -47,6 +47,9 @@ public sealed class DesktopGame : IDisposable
             Assert.Fail($"the game did not exit: {arguments}");
         }
         process.WaitForExit();
+        // A process the game left behind (Wine's debugger over a crashed game, say) can hold its pipes open for good.
+        if (!Task.WaitAll([output, error], HangGuard))
+            Assert.Fail($"the game exited {process.ExitCode}, but something it started still holds its output open: {arguments}");
         return new DesktopBinary.Result(process.ExitCode, output.Result, error.Result);
     }
 

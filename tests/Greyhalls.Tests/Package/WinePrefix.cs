@@ -72,7 +72,8 @@ public sealed class WinePrefix : IDisposable
         {
             ["WINEPREFIX"] = Path,
             ["WINEDEBUG"] = "-all",
-            ["WINEDLLOVERRIDES"] = "mscoree,mshtml=",
+            // No debugger for a crashed game: Wine's would hold it, and the pipes the test reads, open for good.
+            ["WINEDLLOVERRIDES"] = "mscoree,mshtml=,winedbg.exe=d",
             ["LANG"] = Locale,
             ["LC_ALL"] = Locale,
             ["LANGUAGE"] = null,
