@@ -16,10 +16,11 @@ internal static class WindowPlacement
     /// <summary>The drawing area's place and size, or null where the work area can only be read once the window is open.</summary>
     public static ScreenRectangle? BeforeOpening()
     {
-        var known = OperatingSystem.IsWindows() ? WindowsWorkArea.Read()
-            : OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? XWorkArea.Read()
-            : null;
-        return known is var (area, frame) ? WindowFit.Fit(area, frame) : null;
+        if (OperatingSystem.IsWindows())
+            return WindowsWorkArea.Read() is var (area, frame, scale) ? WindowFit.Fit(area, frame, scale) : null;
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return XWorkArea.Read() is var (area, frame) ? WindowFit.Fit(area, frame) : null;
+        return null;
     }
 
     /// <summary>Puts the open window in its place, fitting it to its monitor first when nothing was known before.</summary>

@@ -18,11 +18,16 @@ public class WindowFitTests
     [InlineData(0, 0, 600, 1024, 0, 40, 0, 0, 0, 363, 599, 337)]
     // Below the smallest window the menus hold, the window stays that size and overhangs from the area's corner.
     [InlineData(0, 0, 200, 100, 0, 0, 0, 0, 0, 0, 320, 180)]
-    public void the_window_and_its_frame_fit_the_work_area_at_16_by_9_and_never_grow_past_the_default(
+    // At 150% the default grows by half, as far as the screen lets it: a 4K screen takes all of it, a 1080p laptop
+    // with its taskbar the most that fits; a scale below one never shrinks it.
+    [InlineData(0, 0, 3840, 2112, 12, 46, 12, 12, 960, 533, 1920, 1080, 1.5f)]
+    [InlineData(0, 0, 1920, 1032, 12, 46, 12, 12, 94, 46, 1731, 974, 1.5f)]
+    [InlineData(0, 0, 1920, 1080, 0, 0, 0, 0, 320, 180, 1280, 720, 0.5f)]
+    public void the_window_and_its_frame_fit_the_work_area_at_16_by_9_and_never_grow_past_the_scaled_default(
         int areaX, int areaY, int areaWidth, int areaHeight, int left, int top, int right, int bottom,
-        int x, int y, int width, int height)
+        int x, int y, int width, int height, float scale = 1f)
     {
-        var placed = WindowFit.Fit(new ScreenRectangle(areaX, areaY, areaWidth, areaHeight), new FrameInsets(left, top, right, bottom));
+        var placed = WindowFit.Fit(new ScreenRectangle(areaX, areaY, areaWidth, areaHeight), new FrameInsets(left, top, right, bottom), scale);
 
         Assert.Equal(new ScreenRectangle(x, y, width, height), placed);
     }
