@@ -19,6 +19,7 @@ public class WineWindowsWaysTests(ITestOutputHelper output)
     private const string ConsoleClass = "conhost.exe";
 
     private static readonly TimeSpan Deadline = DrivenWindowTests.LoadTimeout;
+    private static readonly TimeSpan ContentSettles = TimeSpan.FromSeconds(3);
 
     // Windowed: a headless run with no data folder keeps no content, so only a window shows where the cache goes.
     [WineFact(needsDisplay: true)]
@@ -36,8 +37,10 @@ public class WineWindowsWaysTests(ITestOutputHelper output)
         bool loaded;
         using (var game = WindowsPackage.Start(prefix, ["--scene", "Main", "--seed", "7"], temp.Path, DrivenWindowTests.Environment(display)))
         {
+            // Ctrl+C once the first start has made its content: a stop while the workers still make it is another
+            // matter than where the folders go, and under Wine it can hang the exit now and then.
             loaded = DrivenWindowTests.WaitForLog(Path.Combine(local, "greyhalls.log"), DrivenWindowTests.Drawing, Deadline)
-                && Eventually.Holds(() => Directory.Exists(cache) && Directory.EnumerateFiles(cache).Any(), Deadline);
+                && Eventually.Holds(() => ContentMade(cache), Deadline);
             game.PressCtrlC();
             run = game.WaitForExit();
         }
@@ -48,6 +51,14 @@ public class WineWindowsWaysTests(ITestOutputHelper output)
         Assert.Contains($"preferences in C:\\users\\{UserName}\\AppData\\Roaming\\Greyhalls\\prefs.json", log);
         Assert.Contains(WinePlayTests.Saved, File.ReadAllText(Path.Combine(roaming, "prefs.json")));
         Assert.False(File.Exists(Path.Combine(roaming, "greyhalls.log")), "the log lies in APPDATA beside the store, not in LOCALAPPDATA");
+    }
+
+    // The cache has files and took no new one for a while: the content is made.
+    private static bool ContentMade(string cache)
+    {
+        var before = Directory.Exists(cache) ? Directory.GetFiles(cache).Length : 0;
+        Thread.Sleep(ContentSettles);
+        return before > 0 && Directory.GetFiles(cache).Length == before;
     }
 
     [WineFact(needsDisplay: true)]
