@@ -13,16 +13,8 @@ internal sealed class MazeView : IDisposable
     private const float EyeHeight = 1.6f;
     private const float TurnPerFrame = 0.01f;
     private const float FieldOfView = 60f;
-    private const float NearClip = 0.05f;
-    private const float FogStart = 3f;
-    private const float FogEnd = 22f;
-    private const float LampRange = 7.5f;
-    private const float LampBelowCeiling = 0.45f;
-    private static readonly Vector3 Darkness = new(0.008f, 0.009f, 0.011f);
-    private static readonly Vector3 Ambient = new(0.1f, 0.103f, 0.11f);
-    private static readonly Vector3 LampColor = new Vector3(1f, 0.86f, 0.68f) * 1.3f;
 
-    private readonly BareShader shader = new(Ambient, LampColor, LampRange, Darkness, FogStart, FogEnd);
+    private readonly BareShader shader = BareLook.Shader();
     private readonly Material material = Raylib.LoadMaterialDefault();
     private readonly (Raylib_cs.Mesh Mesh, Texture2D Texture)[] surfaces;
     private readonly Vector3 eye;
@@ -40,16 +32,16 @@ internal sealed class MazeView : IDisposable
         material.Shader = shader.Shader;
         eye = new Vector3(grid.Start.X, EyeHeight, grid.Start.Y);
         var nearest = grid.Lamps.MinBy(cell => Vector2.DistanceSquared(cell, grid.Start));
-        lamp = new Vector3(nearest.X, HallGrid.WallHeight - LampBelowCeiling, nearest.Y);
+        lamp = new Vector3(nearest.X, HallGrid.WallHeight - BareLook.LampBelowCeiling, nearest.Y);
     }
 
     public void Draw(int frame)
     {
         var yaw = frame * TurnPerFrame;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color((int)(Darkness.X * 255), (int)(Darkness.Y * 255), (int)(Darkness.Z * 255), 255));
+        Raylib.ClearBackground(BareLook.Background);
         // Nothing past the fog's end can be seen, so nothing past it is drawn.
-        Rlgl.SetClipPlanes(NearClip, FogEnd);
+        Rlgl.SetClipPlanes(BareLook.NearClip, BareLook.FogEnd);
         Raylib.BeginMode3D(new Camera3D(eye, eye + new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)), Vector3.UnitY, FieldOfView, CameraProjection.Perspective));
         shader.BeginFrame(eye, lamp);
         foreach (var (mesh, texture) in surfaces)

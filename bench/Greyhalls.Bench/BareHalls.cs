@@ -14,16 +14,8 @@ namespace Greyhalls.Bench;
 /// </summary>
 internal sealed unsafe class BareHalls : IDisposable
 {
-    private const float NearClip = 0.05f;
-    private const float FogStart = 3f;
-    private const float FogEnd = 22f;
-    private const float LampRange = 7.5f;
-    private const float LampBelowCeiling = 0.45f;
-    private static readonly Vector3 Darkness = new(0.008f, 0.009f, 0.011f);
-    private static readonly Vector3 Ambient = new(0.1f, 0.103f, 0.11f);
-    private static readonly Vector3 LampColor = new Vector3(1f, 0.86f, 0.68f) * 1.3f;
 
-    private readonly BareShader shader = new(Ambient, LampColor, LampRange, Darkness, FogStart, FogEnd);
+    private readonly BareShader shader = BareLook.Shader();
     private readonly Material material = Raylib.LoadMaterialDefault();
     private readonly List<(Raylib_cs.Mesh Mesh, Texture2D Texture)> surfaces = [];
     private readonly List<Texture2D> textures = [];
@@ -41,16 +33,16 @@ internal sealed unsafe class BareHalls : IDisposable
         material.Shader = shader.Shader;
         // Raylib reads its matrices in the other layout.
         placement = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(BareUpload.Mirror(origin)));
-        lamps = [.. map.Lights.Select(lamp => BareUpload.Mirror(origin + LevelMap.CellCentre(lamp.Cell) + new Vector3(0f, LevelMap.WallHeight - LampBelowCeiling, 0f)))];
+        lamps = [.. map.Lights.Select(lamp => BareUpload.Mirror(origin + LevelMap.CellCentre(lamp.Cell) + new Vector3(0f, LevelMap.WallHeight - BareLook.LampBelowCeiling, 0f)))];
     }
 
     public void Draw(CameraPose pose)
     {
         var eye = BareUpload.Mirror(pose.Eye);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color((int)(Darkness.X * 255), (int)(Darkness.Y * 255), (int)(Darkness.Z * 255), 255));
+        Raylib.ClearBackground(BareLook.Background);
         // Nothing past the fog's end can be seen, so nothing past it is drawn.
-        Rlgl.SetClipPlanes(NearClip, FogEnd);
+        Rlgl.SetClipPlanes(BareLook.NearClip, BareLook.FogEnd);
         Raylib.BeginMode3D(new Camera3D(eye, eye + BareUpload.Mirror(pose.Forward), BareUpload.Mirror(pose.Up), pose.FieldOfView, CameraProjection.Perspective));
         shader.BeginFrame(eye, NearestLamp(eye));
         foreach (var (mesh, texture) in surfaces)
